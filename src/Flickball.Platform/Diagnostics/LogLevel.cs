@@ -1,0 +1,9 @@
+namespace Flickball.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info = 0,
+    Warning = 1,
+    Error = 2,
+    Silent = 3,
+}

@@ -1,0 +1,142 @@
+using System.Collections;
+using Flickball.Platform.Diagnostics;
+using Flickball.Platform.Scene;
+using Flickball.Platform.Time;
+
+namespace Flickball.Platform.Routines;
+
+/// <summary>
+/// Resumes every running routine once per frame, after the components' updates. A routine runs
+/// at once up to its first yield when started. Routines of an object stop when it is deactivated.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> _running = new();
+    private bool _hasFinished;
+
+    public int Count => _running.Count;
+
+    public Routine Start(Component owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(owner, body);
+        if (!owner.IsAttached || !owner.SceneObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Routine not started: '{(owner.IsAttached ? owner.Name : owner.GetType().Name)}' is inactive.");
+            routine.IsDone = true;
+            return routine;
+        }
+        _running.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    public void Stop(Routine routine)
+    {
+        if (routine.IsDone) return;
+        Finish(routine);
+    }
+
+    public void StopAll(Component owner)
+    {
+        for (int i = 0; i < _running.Count; i++)
+        {
+            if (_running[i].Owner == owner && !_running[i].IsDone) Finish(_running[i]);
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (var routine in _running) routine.IsDone = true;
+        _running.Clear();
+        _hasFinished = false;
+    }
+
+    /// <summary>Resumes each routine whose wait is over; routines started during the tick first resume next frame.</summary>
+    public void Tick()
+    {
+        double scaledNow = GameTime.TimeAsDouble;
+        double realNow = GameTime.RealTimeAsDouble;
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var routine = _running[i];
+            if (routine.IsDone || IsWaiting(routine, scaledNow, realNow)) continue;
+            Advance(routine);
+        }
+        if (_hasFinished)
+        {
+            _hasFinished = false;
+            _running.RemoveAll(static r => r.IsDone);
+        }
+    }
+
+    private static bool IsWaiting(Routine routine, double scaledNow, double realNow)
+    {
+        if (routine.AwaitedRoutine is { } awaited)
+        {
+            if (!awaited.IsDone) return true;
+            routine.AwaitedRoutine = null;
+            return false;
+        }
+        return routine.CurrentWait is { } wait && wait.KeepWaiting(routine.WakeTime, scaledNow, realNow);
+    }
+
+    private void Advance(Routine routine)
+    {
+        routine.CurrentWait = null;
+        while (!routine.IsDone)
+        {
+            var top = routine.Stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Routine of '{routine.Owner.GetType().Name}' failed: {e}");
+                Finish(routine);
+                return;
+            }
+            if (routine.IsDone) return; // stopped from inside its own step
+            if (!moved)
+            {
+                routine.Stack.RemoveAt(routine.Stack.Count - 1);
+                if (routine.Stack.Count == 0)
+                {
+                    Finish(routine);
+                    return;
+                }
+                continue; // the parent resumes in the same frame
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case Wait wait:
+                    routine.CurrentWait = wait;
+                    routine.WakeTime = wait.WakeTimeFrom(GameTime.TimeAsDouble, GameTime.RealTimeAsDouble);
+                    return;
+                case IEnumerator nested:
+                    routine.Stack.Add(nested);
+                    continue;
+                case Routine other:
+                    if (other.IsDone) continue;
+                    routine.AwaitedRoutine = other;
+                    return;
+                default:
+                    return; // any other value waits one frame
+            }
+        }
+    }
+
+    private void Finish(Routine routine)
+    {
+        routine.IsDone = true;
+        routine.Stack.Clear();
+        routine.CurrentWait = null;
+        routine.AwaitedRoutine = null;
+        _hasFinished = true;
+    }
+}

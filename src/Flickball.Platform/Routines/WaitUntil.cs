@@ -1,0 +1,13 @@
+namespace Flickball.Platform.Routines;
+
+/// <summary>Waits until the condition holds; it is checked once per frame, first on the frame after the yield.</summary>
+public sealed class WaitUntil : Wait
+{
+    private readonly Func<bool> _condition;
+
+    public WaitUntil(Func<bool> condition) => _condition = condition;
+
+    internal override double WakeTimeFrom(double scaledNow, double realNow) => double.NaN;
+
+    internal override bool KeepWaiting(double wakeTime, double scaledNow, double realNow) => !_condition();
+}

@@ -1,0 +1,194 @@
+using System.Reflection;
+using Flickball.Platform.Routines;
+
+namespace Flickball.Platform.Scene;
+
+/// <summary>
+/// The live scene: its object tree, the components that take part in the frame, the routines and the
+/// systems (tweens, physics, drawing). The host drives it through the phases of a frame.
+/// </summary>
+public sealed class SceneRuntime
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _all = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<ISceneSystem> _systems = new();
+    private readonly Dictionary<Type, Hooks> _hooksByType = new();
+    private bool _needsCompaction;
+
+    public SceneRuntime()
+    {
+        Routines = new RoutineScheduler();
+        StagingRoot = new SceneObject(this, "(staging)");
+        StagingRoot.SetActive(false);
+    }
+
+    public RoutineScheduler Routines { get; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    public IReadOnlyList<ISceneSystem> Systems => _systems;
+
+    /// <summary>An inactive holder outside the scene where templates are built before they go live.</summary>
+    internal SceneObject StagingRoot { get; }
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var created = new SceneObject(this, name);
+        if (parent == null) AddRoot(created); else created.SetParent(parent);
+        created.RefreshActiveInHierarchy();
+        return created;
+    }
+
+    public T AddSystem<T>(T system) where T : ISceneSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var system in _systems)
+        {
+            if (system is T match) return match;
+        }
+        return null;
+    }
+
+    /// <summary>The first active component of type <typeparamref name="T"/> anywhere in the scene.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var component in _all)
+        {
+            if (component is T match && component.IsActiveAndEnabled) return match;
+        }
+        return null;
+    }
+
+    /// <summary>Runs the first frame of components that have not had it and are active.</summary>
+    public void RunStarts()
+    {
+        // A start may create components that need their own start in the same frame.
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var component = _pendingStart[i];
+            if (component.IsDestroyed)
+            {
+                _pendingStart.RemoveAt(i--);
+                continue;
+            }
+            if (!component.IsActiveAndEnabled) continue;
+            _pendingStart.RemoveAt(i--);
+            component.Started = true;
+            component.OnStart();
+        }
+    }
+
+    public void RunFixedUpdate()
+    {
+        RunStarts();
+        int count = _fixedUpdaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var component = _fixedUpdaters[i];
+            if (component.Started && component.IsActiveAndEnabled) component.OnFixedUpdate();
+        }
+        foreach (var system in _systems) system.FixedStep();
+        foreach (var system in _systems) system.AfterFixedStep();
+    }
+
+    public void RunUpdate()
+    {
+        RunStarts();
+        int count = _updaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var component = _updaters[i];
+            if (component.Started && component.IsActiveAndEnabled) component.OnUpdate();
+        }
+        Routines.Tick();
+        foreach (var system in _systems) system.Frame();
+    }
+
+    public void RunLateUpdate()
+    {
+        int count = _lateUpdaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var component = _lateUpdaters[i];
+            if (component.Started && component.IsActiveAndEnabled) component.OnLateUpdate();
+        }
+        Compact();
+    }
+
+    public void Draw()
+    {
+        foreach (var system in _systems) system.Draw();
+    }
+
+    public void BroadcastApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+
+    public void BroadcastApplicationFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
+
+    public void BroadcastApplicationQuit() => Broadcast(c => c.OnApplicationQuit());
+
+    /// <summary>Destroys every object; the scene is empty afterwards.</summary>
+    public void Clear()
+    {
+        for (int i = _roots.Count - 1; i >= 0; i--) _roots[i].Destroy();
+        Routines.Clear();
+        Compact();
+    }
+
+    internal void AddRoot(SceneObject root) => _roots.Add(root);
+
+    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
+
+    internal void Register(Component component)
+    {
+        _all.Add(component);
+        _pendingStart.Add(component);
+        var hooks = HooksOf(component.GetType());
+        if (hooks.Update) _updaters.Add(component);
+        if (hooks.FixedUpdate) _fixedUpdaters.Add(component);
+        if (hooks.LateUpdate) _lateUpdaters.Add(component);
+        _needsCompaction = true;
+    }
+
+    private void Broadcast(Action<Component> hook)
+    {
+        int count = _all.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (!_all[i].IsDestroyed) hook(_all[i]);
+        }
+    }
+
+    private void Compact()
+    {
+        if (!_needsCompaction) return;
+        _needsCompaction = false;
+        _all.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    internal void MarkForCompaction() => _needsCompaction = true;
+
+    private Hooks HooksOf(Type type)
+    {
+        if (_hooksByType.TryGetValue(type, out var hooks)) return hooks;
+        hooks = new Hooks(Overrides(type, nameof(Component.OnUpdate)), Overrides(type, nameof(Component.OnFixedUpdate)), Overrides(type, nameof(Component.OnLateUpdate)));
+        _hooksByType[type] = hooks;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
+    private readonly record struct Hooks(bool Update, bool FixedUpdate, bool LateUpdate);
+}
