@@ -1,0 +1,44 @@
+namespace Flickball.Platform.Storage;
+
+/// <summary>
+/// The persistent store of int, float and string values under string keys where all saved state lives.
+/// Every write is durable when it returns. Writes made inside a <see cref="BeginBatch"/> scope land
+/// together, all or none. Reading a key that holds another type gives the default.
+/// The game reaches the store of the running scene through <see cref="Current"/>.
+/// </summary>
+public abstract class KeyValueStore : IDisposable
+{
+    private static KeyValueStore? _current;
+
+    /// <summary>The store of the running game; an empty in-memory store until the host sets one.</summary>
+    public static KeyValueStore Current
+    {
+        get => _current ??= new MemoryKeyValueStore();
+        set => _current = value;
+    }
+
+    public abstract int GetInt(string key, int defaultValue = 0);
+    public abstract float GetFloat(string key, float defaultValue = 0f);
+    public abstract string GetString(string key, string defaultValue = "");
+
+    public abstract void SetInt(string key, int value);
+    public abstract void SetFloat(string key, float value);
+    public abstract void SetString(string key, string value);
+
+    public abstract bool HasKey(string key);
+    public abstract void DeleteKey(string key);
+    public abstract void DeleteAll();
+
+    /// <summary>Groups the writes until the returned scope is disposed into one atomic write. Scopes nest: the outermost one commits.</summary>
+    public abstract IDisposable BeginBatch();
+
+    /// <summary>Every key currently stored, in no particular order (for tools and consistency checks).</summary>
+    public abstract IReadOnlyCollection<string> Keys { get; }
+
+    public bool GetBool(string key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) != 0;
+
+    /// <summary>Booleans are stored as the ints 1 and 0.</summary>
+    public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+
+    public virtual void Dispose() => GC.SuppressFinalize(this);
+}
