@@ -1,6 +1,24 @@
+using System;
+using Flickball.Platform.Hosting;
+
 namespace Flickball;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private const string Usage = "Flickball: disc football on your desktop.\nUsage: dotnet run --project src/Flickball -- [options]";
+
+    public static int Main(string[] args)
+    {
+        if (!GameOptions.TryParse(args, out var options, out var line, out string error))
+        {
+            Console.Error.WriteLine($"flickball: {error}");
+            return 2;
+        }
+        if (options.Host.Help)
+        {
+            Console.WriteLine(line.HelpText(Usage));
+            return 0;
+        }
+        return GameLauncher.Run(options);
+    }
 }

@@ -1,0 +1,7 @@
+namespace Flickball.Platform.Hosting;
+
+/// <summary>One command-line option: its name (with the leading dashes), whether it takes a value, and its help line.</summary>
+public sealed record CommandLineOption(string Name, string? ValueName, string Description)
+{
+    public bool TakesValue => ValueName != null;
+}

@@ -1,0 +1,59 @@
+using Flickball.Platform.Input;
+using Flickball.Platform.Rendering;
+
+namespace Flickball.Platform.Hosting;
+
+/// <summary>
+/// The same loop without a window: every frame lasts exactly <see cref="FrameTime"/>, input comes
+/// from a script and drawing goes nowhere. Tests and tools drive it frame by frame.
+/// </summary>
+public sealed class HeadlessHost : GameHost
+{
+    public HeadlessHost(int screenWidth = 1920, int screenHeight = 1080, IRenderBackend? renderer = null)
+        : this(new ScriptedInput { ScreenWidth = screenWidth, ScreenHeight = screenHeight }, renderer ?? new NullRenderBackend(screenWidth, screenHeight))
+    {
+    }
+
+    private HeadlessHost(ScriptedInput input, IRenderBackend renderer)
+        : base(renderer, input)
+    {
+        Script = input;
+    }
+
+    /// <summary>Real seconds per frame: 60 frames a second.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public ScriptedInput Script { get; }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) RunFrame(FrameTime);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked before each frame); false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            RunFrame(FrameTime);
+        }
+        return condition();
+    }
+
+    /// <summary>Runs for a number of seconds of real time.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Runs until <paramref name="frames"/> frames have passed or the game asked to quit; used by --headless.</summary>
+    public int Run(int frames)
+    {
+        int run = 0;
+        while (run < frames && !AppControl.QuitRequested)
+        {
+            RunFrame(FrameTime);
+            run++;
+        }
+        BroadcastQuit();
+        return run;
+    }
+}

@@ -1,0 +1,60 @@
+namespace Flickball.Platform.Hosting;
+
+/// <summary>The options every host understands, read from the command line.</summary>
+public sealed record HostOptions
+{
+    public static readonly IReadOnlyList<CommandLineOption> Definitions = new[]
+    {
+        new CommandLineOption("--data-dir", "DIR", "keep saves and the log in DIR instead of the user data folder"),
+        new CommandLineOption("--seed", "N", "seed the shared random generator (repeatable sessions)"),
+        new CommandLineOption("--windowed", null, "start in a window (the default)"),
+        new CommandLineOption("--fullscreen", null, "start full screen (F11 or Alt+Enter toggles)"),
+        new CommandLineOption("--headless", null, "run without a window (with --frames N)"),
+        new CommandLineOption("--frames", "N", "stop after N frames"),
+        new CommandLineOption("--screenshot", "FILE", "render --frames N frames (default 60), save a PNG to FILE and exit"),
+        new CommandLineOption("--profile", null, "print frame, update and draw time percentiles and allocations on exit"),
+        new CommandLineOption("--help", null, "show this help"),
+    };
+
+    public string? DataDirectory { get; init; }
+    public int? Seed { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Profile { get; init; }
+    public bool Help { get; init; }
+
+    public static bool TryRead(CommandLine line, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        if (!line.TryGetInt("--seed", out int? seed, out error) || !line.TryGetInt("--frames", out int? frames, out error)) return false;
+        if (frames is < 1)
+        {
+            error = "option '--frames' needs a number of at least 1";
+            return false;
+        }
+        if (line.Has("--windowed") && line.Has("--fullscreen"))
+        {
+            error = "choose one of '--windowed' and '--fullscreen'";
+            return false;
+        }
+        if (line.Has("--headless") && line.Has("--screenshot"))
+        {
+            error = "'--screenshot' needs a window; leave out '--headless'";
+            return false;
+        }
+        options = new HostOptions
+        {
+            DataDirectory = line.Value("--data-dir"),
+            Seed = seed,
+            Fullscreen = line.Has("--fullscreen"),
+            Headless = line.Has("--headless"),
+            Frames = line.Has("--screenshot") ? frames ?? 60 : frames,
+            ScreenshotPath = line.Value("--screenshot"),
+            Profile = line.Has("--profile"),
+            Help = line.Has("--help"),
+        };
+        return true;
+    }
+}

@@ -1,0 +1,128 @@
+using Flickball.Platform.Diagnostics;
+using Flickball.Platform.Input;
+using Flickball.Platform.Rendering;
+using Raylib_cs;
+
+namespace Flickball.Platform.Hosting;
+
+/// <summary>
+/// The desktop window on Raylib: resizable, 60 frames a second with vsync, F11 or Alt+Enter for
+/// full screen, focus changes reported to the scene, and a clean quit when the window closes.
+/// </summary>
+public sealed class WindowHost : GameHost
+{
+    private bool _focused = true;
+    private bool _minimized;
+    private bool _open;
+    private string? _screenshotPath;
+
+    private WindowHost(IRenderBackend renderer)
+        : base(renderer, new RaylibInput())
+    {
+    }
+
+    /// <summary>Opens the window; the renderer factory runs once the graphics context exists.</summary>
+    public static WindowHost Open(WindowSettings settings, Func<IRenderBackend> createRenderer)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetTargetFPS(settings.TargetFps);
+        var host = new WindowHost(createRenderer()) { _open = true };
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return host;
+    }
+
+    /// <summary>
+    /// Runs until the window closes or the game quits; with <paramref name="frames"/> stops after that
+    /// many frames, and with <paramref name="screenshotPath"/> saves the last frame as a PNG first.
+    /// </summary>
+    public int Run(int? frames = null, string? screenshotPath = null)
+    {
+        int run = 0;
+        while (!Raylib.WindowShouldClose() && !AppControl.QuitRequested && (frames == null || run < frames))
+        {
+            HandleWindowKeys();
+            HandleFocus();
+            _screenshotPath = frames != null && run == frames - 1 ? screenshotPath : null;
+            RunFrame(Raylib.GetFrameTime());
+            run++;
+        }
+        BroadcastQuit();
+        return run;
+    }
+
+    /// <summary>True when the last requested screenshot was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    protected override void BeginDraw()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(15, 27, 45, 255));
+    }
+
+    protected override void EndDraw()
+    {
+        if (_screenshotPath != null) SaveScreenshot(_screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    public override void Dispose()
+    {
+        if (_open)
+        {
+            _open = false;
+            if (Renderer is IDisposable disposable) disposable.Dispose();
+            Raylib.CloseWindow();
+        }
+        base.Dispose();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        // Read the back buffer before it is presented; TakeScreenshot would drop the folder of the path.
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            ScreenshotSaved = Raylib.ExportImage(image, full);
+            if (ScreenshotSaved) Log.Info($"Screenshot saved to {full}");
+            else Log.Error($"Could not save the screenshot to {full}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void HandleFocus()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Scene.BroadcastApplicationFocus(focused);
+        }
+        bool minimized = Raylib.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            Scene.BroadcastApplicationPause(minimized);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Flickball.Platform.Rendering;
+
+namespace Flickball.Platform.Input;
+
+/// <summary>
+/// Everything the input devices reported for one frame. A backend fills it once per frame; the game
+/// reads it through <see cref="GameInput"/>. Screen positions are pixels, origin top-left, y down.
+/// </summary>
+public sealed class InputFrame
+{
+    public const int MouseButtonCount = 3;
+    public const int KeyCount = 8;
+
+    internal readonly bool[] MouseHeld = new bool[MouseButtonCount];
+    internal readonly bool[] MousePressed = new bool[MouseButtonCount];
+    internal readonly bool[] MouseReleased = new bool[MouseButtonCount];
+    internal readonly bool[] KeyHeld = new bool[KeyCount];
+    internal readonly bool[] KeyPressed = new bool[KeyCount];
+    internal readonly List<Touch> Touches = new(10);
+
+    public Vector2 MousePosition { get; set; }
+    public Vector2 MouseDelta { get; set; }
+    public float ScrollDelta { get; set; }
+    public bool MousePresent { get; set; } = true;
+
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>The part of the screen free of notches and system bars; the whole screen on the desktop.</summary>
+    public RectF SafeArea { get; set; } = new(0, 0, 1280, 720);
+
+    public void SetMouseButton(int button, bool held)
+    {
+        bool was = MouseHeld[button];
+        MouseHeld[button] = held;
+        if (held && !was) MousePressed[button] = true;
+        if (!held && was) MouseReleased[button] = true;
+    }
+
+    public void SetKey(Key key, bool held)
+    {
+        int index = (int)key;
+        if (held && !KeyHeld[index]) KeyPressed[index] = true;
+        KeyHeld[index] = held;
+    }
+
+    public void AddTouch(Touch touch) => Touches.Add(touch);
+
+    /// <summary>Forgets the one-frame edges (pressed, released, touches) before the next poll.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(MousePressed);
+        Array.Clear(MouseReleased);
+        Array.Clear(KeyPressed);
+        Touches.Clear();
+        MouseDelta = Vector2.Zero;
+        ScrollDelta = 0f;
+    }
+}

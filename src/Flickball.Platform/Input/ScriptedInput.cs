@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Flickball.Platform.Input;
+
+/// <summary>
+/// Input played from a script, for tests and tools: the mouse and keys keep the state last set,
+/// key taps and touches last one frame.
+/// </summary>
+public sealed class ScriptedInput : IInputBackend
+{
+    private readonly bool[] _mouseHeld = new bool[InputFrame.MouseButtonCount];
+    private readonly bool[] _keyHeld = new bool[InputFrame.KeyCount];
+    private readonly List<Key> _taps = new();
+    private readonly List<Touch> _touches = new();
+    private Vector2 _mouse;
+    private Vector2 _lastMouse;
+
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+
+    public Vector2 MousePosition => _mouse;
+
+    public void MoveMouse(Vector2 position) => _mouse = position;
+
+    public void SetMouseButton(int button, bool held) => _mouseHeld[button] = held;
+
+    public void PressMouse(Vector2 position, int button = 0)
+    {
+        _mouse = position;
+        _mouseHeld[button] = true;
+    }
+
+    public void ReleaseMouse(int button = 0) => _mouseHeld[button] = false;
+
+    public void SetKey(Key key, bool held) => _keyHeld[(int)key] = held;
+
+    /// <summary>The key goes down for exactly one frame.</summary>
+    public void TapKey(Key key) => _taps.Add(key);
+
+    /// <summary>Reports a touch in the next frame only.</summary>
+    public void AddTouch(Touch touch) => _touches.Add(touch);
+
+    public void Poll(InputFrame frame)
+    {
+        frame.ScreenWidth = ScreenWidth;
+        frame.ScreenHeight = ScreenHeight;
+        frame.SafeArea = new Rendering.RectF(0, 0, ScreenWidth, ScreenHeight);
+        frame.MousePosition = _mouse;
+        frame.MouseDelta = _mouse - _lastMouse;
+        _lastMouse = _mouse;
+        for (int i = 0; i < _mouseHeld.Length; i++) frame.SetMouseButton(i, _mouseHeld[i]);
+        for (int i = 0; i < _keyHeld.Length; i++) frame.SetKey((Key)i, _keyHeld[i]);
+        foreach (var key in _taps) frame.SetKey(key, true);
+        foreach (var touch in _touches) frame.AddTouch(touch);
+        _taps.Clear(); // the next poll releases tapped keys that are not held on purpose
+        _touches.Clear();
+    }
+}

@@ -1,0 +1,78 @@
+using System;
+using System.IO;
+using Flickball.Platform.Diagnostics;
+using Flickball.Platform.Hosting;
+using Flickball.Platform.Random;
+using Flickball.Platform.Rendering;
+using Flickball.Platform.Storage;
+using Flickball.Scenes;
+
+namespace Flickball;
+
+/// <summary>Sets up the data folder, the log and the save store, then runs the game in the chosen host.</summary>
+public static class GameLauncher
+{
+    public static int Run(GameOptions options)
+    {
+        var host = options.Host;
+        if (host.Seed is int seed) SharedRandom.Seed(seed);
+        string dataFolder = ResolveDataFolder(host.DataDirectory);
+        Log.OpenFile(Path.Combine(dataFolder, "flickball.log"));
+        Log.Info($"Flickball starting; saves in {dataFolder}");
+        using var store = new MemoryKeyValueStore();
+        KeyValueStore.Current = store;
+        try
+        {
+            return host.Headless ? RunHeadless(options) : RunWindow(options);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunHeadless(GameOptions options)
+    {
+        using var host = new HeadlessHost();
+        if (options.Host.Profile) host.Profiler = new FrameProfiler();
+        host.Load(scene => GameScene.Build(scene, host, options));
+        host.Run(options.Host.Frames ?? 1);
+        PrintProfile(host);
+        return 0;
+    }
+
+    private static int RunWindow(GameOptions options)
+    {
+        WindowHost window;
+        try
+        {
+            window = WindowHost.Open(new WindowSettings { Fullscreen = options.Host.Fullscreen }, () => new NullRenderBackend());
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        using (window)
+        {
+            if (options.Host.Profile) window.Profiler = new FrameProfiler();
+            window.Load(scene => GameScene.Build(scene, window, options));
+            window.Run(options.Host.Frames, options.Host.ScreenshotPath);
+            PrintProfile(window);
+            if (options.Host.ScreenshotPath != null && !window.ScreenshotSaved) return 1;
+        }
+        return 0;
+    }
+
+    private static void PrintProfile(GameHost host)
+    {
+        if (host.Profiler is { } profiler) Console.WriteLine(profiler.Summary());
+    }
+
+    private static string ResolveDataFolder(string? overridePath)
+    {
+        string folder = overridePath ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Flickball");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+}

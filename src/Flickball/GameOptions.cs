@@ -1,0 +1,33 @@
+using System.Collections.Generic;
+using System.Linq;
+using Flickball.Platform.Hosting;
+
+namespace Flickball;
+
+/// <summary>The game's command line: the host options plus the game's own.</summary>
+public sealed record GameOptions
+{
+    public static readonly IReadOnlyList<CommandLineOption> Definitions = HostOptions.Definitions
+        .Concat(new[]
+        {
+            new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
+        })
+        .ToArray();
+
+    public required HostOptions Host { get; init; }
+    public bool Debug { get; init; }
+
+    public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out CommandLine line, out string error)
+    {
+        options = new GameOptions { Host = new HostOptions() };
+        if (!CommandLine.TryParse(args, Definitions, out line, out error)) return false;
+        if (!HostOptions.TryRead(line, out var host, out error)) return false;
+        if (host.Headless && host.Frames == null)
+        {
+            error = "'--headless' needs '--frames N'";
+            return false;
+        }
+        options = new GameOptions { Host = host, Debug = line.Has("--debug") };
+        return true;
+    }
+}
