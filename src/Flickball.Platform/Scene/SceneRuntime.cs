@@ -158,12 +158,13 @@ public sealed class SceneRuntime
         _needsCompaction = true;
     }
 
+    /// <summary>Application notifications go to the components of active objects, enabled or not.</summary>
     private void Broadcast(Action<Component> hook)
     {
         int count = _all.Count;
         for (int i = 0; i < count; i++)
         {
-            if (!_all[i].IsDestroyed) hook(_all[i]);
+            if (!_all[i].IsDestroyed && _all[i].SceneObject.ActiveInHierarchy) hook(_all[i]);
         }
     }
 

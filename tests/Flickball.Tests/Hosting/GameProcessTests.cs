@@ -1,0 +1,79 @@
+using Raylib_cs;
+
+namespace Flickball.Tests.Hosting;
+
+public class GameProcessTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    [Fact]
+    public void UnknownOptionsExitWithCodeTwoAndOneLine()
+    {
+        var result = GameProcess.Run(Timeout, "--no-such-option");
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("flickball: unknown option '--no-such-option' (see --help)", result.Errors.Trim());
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        var result = GameProcess.Run(Timeout, "--help");
+        Assert.Equal(0, result.ExitCode);
+        foreach (string option in new[] { "--data-dir", "--seed", "--headless", "--screenshot", "--profile" })
+        {
+            Assert.Contains(option, result.Output);
+        }
+    }
+
+    [Fact]
+    public void HeadlessRunsItsFramesAndLogsIntoTheDataFolder()
+    {
+        using var data = new TempFolder();
+        var result = GameProcess.Run(Timeout, "--headless", "--frames", "600", "--data-dir", data.Path, "--profile");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("profile: 600 frames", result.Output);
+        Assert.True(File.Exists(data.File("flickball.log")));
+    }
+
+    [Fact]
+    public void TheWindowWritesANonBlankScreenshot()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display: run them under xvfb-run -a (bash .ci/run does).");
+        using var data = new TempFolder();
+        string shot = data.File("shots/start.png");
+        var result = GameProcess.Run(Timeout, "--screenshot", shot, "--frames", "60", "--data-dir", data.Path);
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.True(File.Exists(shot));
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.True(image.Width >= 640 && image.Height >= 360);
+            Assert.True(DistinctColours(image) > 8, "the screenshot is blank");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe int DistinctColours(Image image)
+    {
+        var colours = new HashSet<uint>();
+        var pixels = Raylib.LoadImageColors(image);
+        try
+        {
+            int count = image.Width * image.Height;
+            for (int i = 0; i < count; i += 97)
+            {
+                var c = pixels[i];
+                colours.Add((uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(pixels);
+        }
+        return colours.Count;
+    }
+}
