@@ -1,0 +1,11 @@
+using System;
+
+namespace Flickball.Application.Game;
+
+/// <summary>The start screen: shown on start-up, confirmed once by a tap.</summary>
+public interface ILoadingScreen
+{
+    event Action? OnConfirmed;
+
+    void Show();
+}
