@@ -17,6 +17,7 @@ public sealed class SceneRuntime
     private readonly List<Component> _pendingStart = new();
     private readonly List<ISceneSystem> _systems = new();
     private readonly Dictionary<Type, Hooks> _hooksByType = new();
+    private readonly List<SceneLoadOperation> _loads = new();
     private bool _needsCompaction;
 
     public SceneRuntime()
@@ -68,6 +69,22 @@ public sealed class SceneRuntime
         return null;
     }
 
+    /// <summary>
+    /// Starts building a scene in the background under a new root called <paramref name="name"/>.
+    /// The builder adds objects under the root it is given and reports its progress (0 to 1) at each step.
+    /// </summary>
+    public SceneLoadOperation LoadAsync(string name, Func<SceneObject, IEnumerable<float>> builder)
+    {
+        var root = CreateObject(name);
+        root.SetActive(false);
+        var operation = new SceneLoadOperation(root, builder(root));
+        _loads.Add(operation);
+        return operation;
+    }
+
+    /// <summary>Destroys a scene's root object and everything in it.</summary>
+    public void Unload(SceneObject root) => root.Destroy();
+
     /// <summary>Runs the first frame of components that have not had it and are active.</summary>
     public void RunStarts()
     {
@@ -102,6 +119,7 @@ public sealed class SceneRuntime
 
     public void RunUpdate()
     {
+        AdvanceLoads();
         RunStarts();
         int count = _updaters.Count;
         for (int i = 0; i < count; i++)
@@ -141,6 +159,15 @@ public sealed class SceneRuntime
         for (int i = _roots.Count - 1; i >= 0; i--) _roots[i].Destroy();
         Routines.Clear();
         Compact();
+    }
+
+    private void AdvanceLoads()
+    {
+        for (int i = 0; i < _loads.Count; i++)
+        {
+            _loads[i].Advance();
+            if (_loads[i].IsDone) _loads.RemoveAt(i--);
+        }
     }
 
     internal void AddRoot(SceneObject root) => _roots.Add(root);
