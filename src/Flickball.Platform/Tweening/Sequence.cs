@@ -91,7 +91,8 @@ public sealed class Sequence : Tween
             if (IsKilled) return;
             float a = LoopLocalTime(entering ? loop * _duration : from, loop);
             float b = LoopLocalTime(loop == last ? to : (loop + 1) * _duration, loop);
-            RenderTimeline(Eased(a), Eased(b), includeStart: entering || !_rendered);
+            // Callbacks at the very start fire when a forward pass begins there, not on a yoyo's turn at the end.
+            RenderTimeline(Eased(a), Eased(b), includeStart: (entering || !_rendered) && a == 0f);
             if (IsKilled) return;
         }
     }
