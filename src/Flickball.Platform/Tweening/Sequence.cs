@@ -1,8 +1,9 @@
 namespace Flickball.Platform.Tweening;
 
 /// <summary>
-/// A timeline of tweens and callbacks played as one tween. Nested tweens are driven only by the sequence
-/// (their own pause, delay-as-offset and callbacks still apply; infinite loops become one loop). A nested
+/// A timeline of tweens and callbacks played as one tween. Nested tweens are driven only by the sequence:
+/// their delay becomes an offset from their place, their loops, easing and callbacks still apply (infinite
+/// loops become one loop), while their own pause, time and update settings are the sequence's. A nested
 /// tween captures its start value when the timeline first reaches it, unless it was given one by
 /// <c>From</c>. The sequence's own easing (linear unless set) bends the whole timeline on top of the
 /// nested tweens' easings. The timeline is fixed once the sequence starts playing.
