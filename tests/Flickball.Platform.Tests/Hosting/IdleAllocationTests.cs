@@ -2,6 +2,7 @@ using System.Collections;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
+using Flickball.Platform.Tweening;
 
 namespace Flickball.Platform.Tests.Hosting;
 
@@ -22,6 +23,13 @@ public class IdleAllocationTests
             StartRoutine(Loop(_real));
             StartRoutine(Loop(_until));
             StartRoutine(Frames());
+            Transform.ScaleTo(1.2f, 0.3f).SetLoops(-1, LoopType.Yoyo);
+            Transform.LocalRotateTo(-360f, 2f).SetRelative().SetEase(Ease.Linear).SetLoops(-1);
+            Tween.Sequence()
+                .Append(Transform.LocalMoveTo(new(1f, 0f), 0.2f))
+                .AppendInterval(0.1f)
+                .Append(Tween.To(() => _ticks, v => _ticks = (int)v, 0f, 0.2f).SetRealTime())
+                .SetLoops(-1, LoopType.Yoyo);
         }
 
         protected internal override void OnUpdate() => _ticks++;
@@ -40,10 +48,10 @@ public class IdleAllocationTests
     }
 
     [Fact]
-    public void AnIdleSceneWithRunningRoutinesAllocatesNothingPerFrame()
+    public void AnIdleSceneWithRunningRoutinesWaitsAndTweensAllocatesNothingPerFrame()
     {
         using var host = new HeadlessHost();
-        var scene = host.Load(_ => { });
+        var scene = host.Load(s => s.AddSystem(new TweenManager()));
         for (int i = 0; i < 20; i++) scene.CreateObject($"Busy {i}").Add(new Busy());
         host.RunFrames(120);
 
@@ -52,6 +60,7 @@ public class IdleAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(80, scene.Routines.Count);
+        Assert.Equal(60, TweenManager.Current!.ActiveCount);
         Assert.Equal(0, allocated);
     }
 }
