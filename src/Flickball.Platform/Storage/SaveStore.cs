@@ -71,8 +71,11 @@ public static class SaveStore
         };
     }
 
-    /// <summary>Renames the file and its companions to a time-stamped name next to it; null when that fails.</summary>
-    private static string? MoveAside(string path)
+    /// <summary>
+    /// Renames the file and its companions to a time-stamped name next to it; null when that fails. The journal
+    /// files keep their suffixes, so SQLite still reads the kept copy together with its journal.
+    /// </summary>
+    internal static string? MoveAside(string path)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";

@@ -86,7 +86,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore
             connection.Open();
             Configure(connection);
             CheckIntegrity(connection);
-            Execute(connection, $"CREATE TABLE IF NOT EXISTS {TableName} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
+            EnsureTable(connection);
             store = new SqliteKeyValueStore(fullPath, connection);
             store.LoadAll();
             return store;
@@ -204,7 +204,30 @@ public sealed class SqliteKeyValueStore : KeyValueStore
         }
         if (problems.Count > 0)
         {
-            throw new SaveFileDamagedException($"The save file failed its integrity check: {string.Join("; ", problems.Take(3))}");
+            throw new SaveFileDamagedException($"it failed the integrity check: {string.Join("; ", problems.Take(3))}");
+        }
+    }
+
+    /// <summary>Creates the table in a new file; a file whose table has other columns is not ours to write into.</summary>
+    private static void EnsureTable(SqliteConnection connection)
+    {
+        var columns = new Dictionary<string, bool>(StringComparer.OrdinalIgnoreCase);
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = $"SELECT name, pk FROM pragma_table_info('{TableName}')";
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) columns[reader.GetString(0)] = reader.GetInt64(1) == 1;
+        }
+        if (columns.Count == 0)
+        {
+            Execute(connection, $"CREATE TABLE {TableName} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
+            return;
+        }
+        bool keyIsPrimary = columns.TryGetValue("key", out bool pk) && pk;
+        if (!keyIsPrimary || !columns.ContainsKey("type") || !columns.ContainsKey("value"))
+        {
+            throw new SaveFileDamagedException(
+                $"the table '{TableName}' has the columns ({string.Join(", ", columns.Keys)}), not those of a save file");
         }
     }
 
@@ -212,23 +235,12 @@ public sealed class SqliteKeyValueStore : KeyValueStore
     {
         using var command = _connection.CreateCommand();
         command.CommandText = $"SELECT key, type, value, typeof(value), typeof(type) FROM {TableName}";
-        SqliteDataReader reader;
-        try
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
         {
-            reader = command.ExecuteReader();
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR)
-        {
-            throw new SaveFileDamagedException($"The save file's table is not laid out as expected: {e.Message}", e);
-        }
-        using (reader)
-        {
-            while (reader.Read())
-            {
-                string key = reader.GetString(0);
-                if (TryReadValue(reader, out var value, out string problem)) _values.Load(key, value);
-                else Log.Warning($"Skipped the saved key '{key}' in {FilePath}: {problem}");
-            }
+            string key = reader.GetString(0);
+            if (TryReadValue(reader, out var value, out string problem)) _values.Load(key, value);
+            else Log.Warning($"Skipped the saved key '{key}' in {FilePath}: {problem}");
         }
     }
 
