@@ -52,10 +52,33 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetInt("a", 2);
         store.Dispose();
         batch.Dispose();
+        Assert.False(File.Exists(_path + "-wal"), "closing checkpoints the journal and releases the file");
 
         using var reopened = SqliteKeyValueStore.Open(_path);
         Assert.Equal(1, reopened.GetInt("a"));
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("a", 3));
+    }
+
+    [Fact]
+    public void AWriteTheFileRefusesIsLoggedAndTheGamePlaysOn()
+    {
+        using var store = SqliteKeyValueStore.Open(_path);
+        store.SetInt("Player Money", 1);
+        using var other = new SqliteConnection($"Data Source={_path};Pooling=False");
+        other.Open();
+        using var hold = other.BeginTransaction(System.Data.IsolationLevel.Serializable);
+        using (var command = other.CreateCommand())
+        {
+            command.Transaction = hold;
+            command.CommandText = "DELETE FROM entries";
+            command.ExecuteNonQuery();
+        }
+        using var log = new LogCapture();
+
+        store.SetInt("Player Money", 2);
+
+        Assert.Equal(2, store.GetInt("Player Money"));
+        Assert.Contains(log.Warnings, w => w.Contains("'Player Money'"));
     }
 
     public static TheoryData<float> OddFloats => new()
