@@ -120,10 +120,15 @@ public sealed class KeyValueStoreContractTests : IDisposable
         Assert.Equal(new[] { "a", "b" }, store.Keys.Order());
         outer.Dispose();
 
-        store = Reopen(kind);
-        Assert.Equal(new[] { "a", "b" }, store.Keys.Order());
-        Assert.Equal(2, store.GetInt("a"));
-        Assert.Equal("x", store.GetString("b"));
+        AssertLanded(store);
+        AssertLanded(Reopen(kind));
+
+        static void AssertLanded(KeyValueStore store)
+        {
+            Assert.Equal(new[] { "a", "b" }, store.Keys.Order());
+            Assert.Equal(2, store.GetInt("a"));
+            Assert.Equal("x", store.GetString("b"));
+        }
     }
 
     [Theory]
