@@ -29,8 +29,41 @@ public abstract class KeyValueStore : IDisposable
     public abstract void DeleteKey(string key);
     public abstract void DeleteAll();
 
-    /// <summary>Groups the writes until the returned scope is disposed into one atomic write. Scopes nest: the outermost one commits.</summary>
+    /// <summary>
+    /// Groups the writes until the returned scope is disposed into one atomic write. Scopes nest: the outermost one commits.
+    /// Reads inside the batch already see its writes. A <c>using</c> scope cannot tell that it is left by an exception,
+    /// so it commits what was written; use <see cref="Batch"/> (or <see cref="CancelBatch"/>) when a failure must leave nothing behind.
+    /// </summary>
     public abstract IDisposable BeginBatch();
+
+    /// <summary>
+    /// Drops every write of the open batch, the enclosing scopes' included: when the outermost scope ends,
+    /// neither the saved data nor the values read back have changed. Throws when no batch is open.
+    /// </summary>
+    public abstract void CancelBatch();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one batch: all of them land when it returns, none when it throws
+    /// (the exception goes on to the caller). Inside an enclosing batch a throw cancels the enclosing batch too.
+    /// </summary>
+    public void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        var scope = BeginBatch();
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            CancelBatch();
+            throw;
+        }
+        finally
+        {
+            scope.Dispose();
+        }
+    }
 
     /// <summary>Every key currently stored, in no particular order (for tools and consistency checks).</summary>
     public abstract IReadOnlyCollection<string> Keys { get; }
