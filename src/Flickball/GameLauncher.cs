@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Random;
@@ -16,10 +15,10 @@ public static class GameLauncher
     {
         var host = options.Host;
         if (host.Seed is int seed) SharedRandom.Seed(seed);
-        string dataFolder = ResolveDataFolder(host.DataDirectory);
-        Log.OpenFile(Path.Combine(dataFolder, "flickball.log"));
+        string dataFolder = DataFolder.Resolve(host.DataDirectory);
+        Log.OpenFile(DataFolder.LogFilePath(dataFolder));
         Log.Info($"Flickball starting; saves in {dataFolder}");
-        using var store = new MemoryKeyValueStore();
+        using var store = SaveStore.OpenInFolder(dataFolder);
         KeyValueStore.Current = store;
         try
         {
@@ -67,12 +66,5 @@ public static class GameLauncher
     private static void PrintProfile(GameHost host)
     {
         if (host.Profiler is { } profiler) Console.WriteLine(profiler.Summary());
-    }
-
-    private static string ResolveDataFolder(string? overridePath)
-    {
-        string folder = overridePath ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Flickball");
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 }
