@@ -283,6 +283,9 @@ public sealed class Rigidbody : Component
             foreach (var collider in _colliders) _world.ForgetPairs(collider);
         }
         _body.Enabled = enabled;
+        // Teleporting in place makes the engine look for the new body's contacts now, so a body switched
+        // on inside a trigger is seen there in the next step like one that was moved there.
+        if (enabled) _body.SetTransform(_body.Position, _body.Rotation);
     }
 
     private void RefreshMass()
