@@ -85,6 +85,9 @@ public sealed class PhysicsWorld : ISceneSystem
     /// <summary>Steps taken since the world was made, automatic and scripted.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Bytes the engine itself allocated inside its steps (it makes new contact objects as pairs meet).</summary>
+    internal long EngineBytesAllocated { get; private set; }
+
     internal World Engine => _world;
 
     /// <summary>The scene's world, added to the scene's systems the first time it is asked for.</summary>
@@ -193,7 +196,9 @@ public sealed class PhysicsWorld : ISceneSystem
         if (!(deltaTime > 0f)) return;
         foreach (var collider in _colliders) collider.SyncBeforeStep(_collisionMasks);
         foreach (var rigidbody in _rigidbodies) rigidbody.PushTransform();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(deltaTime, ref _iterations);
+        EngineBytesAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
         foreach (var rigidbody in _rigidbodies) rigidbody.PullTransform();
         StepCount++;
     }
