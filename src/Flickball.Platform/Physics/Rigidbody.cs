@@ -146,10 +146,19 @@ public sealed class Rigidbody : Component
 
     internal Body? Body => _body;
 
+    /// <summary>
+    /// Puts the body and its transform at a pose at once. A body already there is left as it is, so a
+    /// sleeping piece put back on its own spot stays asleep.
+    /// </summary>
     public void Teleport(Vector2 position, float rotation)
     {
         Transform.SetPositionAndRotation(position, rotation);
         if (_body == null) return;
+        if (_body.Position.ToNumerics() == position && _body.Rotation == rotation * AetherConversions.DegreesToRadians)
+        {
+            RememberTransform();
+            return;
+        }
         _body.SetTransform(position.ToAether(), rotation * AetherConversions.DegreesToRadians);
         RememberTransform();
         if (IsSimulating) _body.Awake = true;
