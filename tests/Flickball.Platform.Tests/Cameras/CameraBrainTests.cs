@@ -142,7 +142,7 @@ public class CameraBrainTests
         Assert.Equal(new Vector2(0f, 0.5f), _camera.Position);
         Assert.Equal(3.5f / (0.8f * 16f / 9f), _camera.OrthographicSize, 3);
 
-        action.MaximumOrthographicSize = 2f;
+        action.MinimumOrthographicSize = 2f;
         action.ConfineTo = new RectF(-9f, -5f, 18f, 10f);
         left.Transform.Position = new Vector2(6f, 0f);
         right.Transform.Position = new Vector2(8.5f, 1f);
