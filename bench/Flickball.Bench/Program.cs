@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Flickball.Bench.Rendering;
+
+if (args.Length > 0 && args[0] == "--render-sandbox")
+{
+    return RenderSandbox.Run(args.Length > 1 ? args[1] : "render-sandbox.png", args.Length > 2 ? int.Parse(args[2]) : 45);
+}
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -86,6 +86,8 @@ public sealed class WindowHost : GameHost
     private void SaveScreenshot(string path)
     {
         // Read the back buffer before it is presented; TakeScreenshot would drop the folder of the path.
+        // Raylib batches draw calls until EndDrawing, so flush the batch first or only the clear is read.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -7,6 +7,10 @@ namespace Flickball.Platform.Rendering;
 /// top-left, y down; rotations are degrees clockwise on screen. The window host gives the Raylib
 /// backend; the headless host gives one that draws nothing.
 /// </summary>
+/// <remarks>
+/// The shape and text members past the original core have default bodies built from the core calls,
+/// so a test double only has to implement the core.
+/// </remarks>
 public interface IRenderBackend
 {
     int ScreenWidth { get; }
@@ -14,7 +18,11 @@ public interface IRenderBackend
 
     void Clear(Color color);
 
-    /// <summary>Draws the pixel region <paramref name="source"/> of a sprite into <paramref name="destination"/>, rotated about <paramref name="origin"/> (pixels from the destination's corner).</summary>
+    /// <summary>
+    /// Draws the pixel region <paramref name="source"/> of a sprite into <paramref name="destination"/>
+    /// (where it lies before rotation), turned by <paramref name="rotation"/> about the point
+    /// <c>destination.Position + origin</c>. A negative source width or height mirrors the sprite.
+    /// </summary>
     void DrawSprite(Sprite sprite, RectF source, RectF destination, Vector2 origin, float rotation, Color tint);
 
     void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
@@ -28,8 +36,58 @@ public interface IRenderBackend
 
     Vector2 MeasureText(string text, float size);
 
-    /// <summary>Clips drawing to a rectangle until <see cref="EndClip"/>.</summary>
+    /// <summary>Clips drawing to a rectangle until <see cref="EndClip"/>. Nested clips intersect.</summary>
     void BeginClip(RectF rectangle);
 
     void EndClip();
+
+    /// <summary>A rectangle with rounded corners; <paramref name="radius"/> in pixels, clamped to half the shorter side.</summary>
+    void DrawRoundedRectangle(RectF rectangle, float radius, Color color) => DrawRectangle(rectangle, color);
+
+    /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> pixels wide, drawn inside the rectangle.</summary>
+    void DrawRoundedRectangleOutline(RectF rectangle, float radius, float thickness, Color color) => DrawRectangleOutline(rectangle, thickness, color);
+
+    /// <summary>The outline of a rectangle, <paramref name="thickness"/> pixels wide, drawn inside the rectangle.</summary>
+    void DrawRectangleOutline(RectF rectangle, float thickness, Color color)
+    {
+        DrawRectangle(new RectF(rectangle.X, rectangle.Y, rectangle.Width, thickness), color);
+        DrawRectangle(new RectF(rectangle.X, rectangle.YMax - thickness, rectangle.Width, thickness), color);
+        DrawRectangle(new RectF(rectangle.X, rectangle.Y + thickness, thickness, rectangle.Height - 2f * thickness), color);
+        DrawRectangle(new RectF(rectangle.XMax - thickness, rectangle.Y + thickness, thickness, rectangle.Height - 2f * thickness), color);
+    }
+
+    /// <summary>A ring between two radii (a circle outline when they are close).</summary>
+    void DrawRing(Vector2 center, float innerRadius, float outerRadius, Color color)
+    {
+        const int segments = 48;
+        float radius = (innerRadius + outerRadius) * 0.5f;
+        float thickness = outerRadius - innerRadius;
+        Vector2 previous = center + new Vector2(radius, 0f);
+        for (int i = 1; i <= segments; i++)
+        {
+            float angle = i * (MathF.PI * 2f / segments);
+            Vector2 next = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            DrawLine(previous, next, thickness, color);
+            previous = next;
+        }
+    }
+
+    /// <summary>Connected line segments through <paramref name="points"/>.</summary>
+    void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Color color)
+    {
+        for (int i = 1; i < points.Length; i++) DrawLine(points[i - 1], points[i], thickness, color);
+    }
+
+    /// <summary>
+    /// A strip of triangles (vertices 0-1-2, 1-2-3, ...) with one colour per vertex, blended across
+    /// each triangle; used for trails. Either winding is drawn.
+    /// </summary>
+    void DrawTriangleStrip(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Color> colors) { }
+
+    /// <summary>
+    /// Draws a sprite as nine slices into <paramref name="destination"/>: the corners keep their shape
+    /// (scaled by <paramref name="borderScale"/> screen pixels per sprite pixel), the edges and the centre stretch.
+    /// A sprite without borders is stretched whole.
+    /// </summary>
+    void DrawSpriteSliced(Sprite sprite, RectF destination, Color tint, float borderScale = 1f) => NineSlice.Draw(this, sprite, destination, tint, borderScale);
 }

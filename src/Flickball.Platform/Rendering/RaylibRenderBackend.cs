@@ -1,0 +1,264 @@
+using System.Numerics;
+using System.Text;
+using Flickball.Platform.Diagnostics;
+using Raylib_cs;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Flickball.Platform.Rendering;
+
+/// <summary>
+/// Draws through Raylib into the open window. Sprites are uploaded on first use (with mipmaps and
+/// trilinear filtering, so discs stay smooth when drawn small) and kept in their backend handle. Text
+/// uses a bold TrueType face rendered at a large base size with mipmaps, crisp from caption to title
+/// sizes; the built-in font is the last fallback. Create it only once the window is open.
+/// </summary>
+public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    /// <summary>Glyph size the font atlas is rendered at, pixels; large enough for the 96 px titles.</summary>
+    public const int DefaultFontBaseSize = 96;
+
+    /// <summary>Sprites smaller than this on both sides get no mipmaps (icons drawn near their own size).</summary>
+    private const int MipmapMinimumSize = 16;
+
+    private readonly List<Texture2D> _textures = new();
+    private readonly Stack<Rectangle> _clips = new();
+    private Font _font;
+    private bool _customFont;
+    private float _spacingPerSize;
+    private byte[] _utf8 = new byte[256];
+    private bool _disposed;
+
+    /// <param name="fontPath">A TrueType file to use instead of the system's bold sans face (a setting).</param>
+    public RaylibRenderBackend(string? fontPath = null, int fontBaseSize = DefaultFontBaseSize)
+    {
+        LoadFont(fontPath, fontBaseSize);
+    }
+
+    /// <summary>The file the text face came from, or null for the built-in font.</summary>
+    public string? FontPath { get; private set; }
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    public void Clear(Rendering.Color color) => Raylib.ClearBackground(ToRaylib(color));
+
+    public void DrawSprite(Sprite sprite, RectF source, RectF destination, Vector2 origin, float rotation, Rendering.Color tint)
+    {
+        var texture = TextureOf(sprite);
+        // Raylib places the origin point at the destination corner; ours keeps the rectangle where it lies.
+        var target = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
+        Raylib.DrawTexturePro(texture, new Rectangle(source.X, source.Y, source.Width, source.Height), target, origin, rotation, ToRaylib(tint));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Rendering.Color color) => Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+
+    public void DrawRectangle(RectF rectangle, Rendering.Color color) => Raylib.DrawRectangleRec(ToRaylib(rectangle), ToRaylib(color));
+
+    public void DrawRectangleOutline(RectF rectangle, float thickness, Rendering.Color color) =>
+        Raylib.DrawRectangleLinesEx(ToRaylib(rectangle), thickness, ToRaylib(color));
+
+    public void DrawRoundedRectangle(RectF rectangle, float radius, Rendering.Color color) =>
+        Raylib.DrawRectangleRounded(ToRaylib(rectangle), Roundness(rectangle, radius), Segments(radius), ToRaylib(color));
+
+    public void DrawRoundedRectangleOutline(RectF rectangle, float radius, float thickness, Rendering.Color color)
+    {
+        // Raylib strokes outside the rectangle; inset by the thickness so the outline sits inside it.
+        var inner = new RectF(rectangle.X + thickness, rectangle.Y + thickness, rectangle.Width - 2f * thickness, rectangle.Height - 2f * thickness);
+        if (inner.Width <= 0f || inner.Height <= 0f)
+        {
+            DrawRoundedRectangle(rectangle, radius, color);
+            return;
+        }
+        float innerRadius = MathF.Max(0f, radius - thickness);
+        Raylib.DrawRectangleRoundedLinesEx(ToRaylib(inner), Roundness(inner, innerRadius), Segments(radius), thickness, ToRaylib(color));
+    }
+
+    public void DrawCircle(Vector2 center, float radius, Rendering.Color color) => Raylib.DrawCircleV(center, radius, ToRaylib(color));
+
+    public void DrawRing(Vector2 center, float innerRadius, float outerRadius, Rendering.Color color) =>
+        Raylib.DrawRing(center, innerRadius, outerRadius, 0f, 360f, Math.Clamp((int)(outerRadius * 0.75f), 24, 128), ToRaylib(color));
+
+    public unsafe void DrawLineStrip(ReadOnlySpan<Vector2> points, float thickness, Rendering.Color color)
+    {
+        if (points.Length < 2) return;
+        fixed (Vector2* first = points) Raylib.DrawSplineLinear(first, points.Length, thickness, ToRaylib(color));
+    }
+
+    public void DrawTriangleStrip(ReadOnlySpan<Vector2> vertices, ReadOnlySpan<Rendering.Color> colors)
+    {
+        if (vertices.Length < 3 || colors.Length < vertices.Length) return;
+        Rlgl.CheckRenderBatchLimit((vertices.Length - 2) * 3);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 2; i < vertices.Length; i++)
+        {
+            int a = i - 2, b = i - 1, c = i;
+            // Raylib culls clockwise-on-screen triangles; emit each one counterclockwise.
+            Vector2 ab = vertices[b] - vertices[a], ac = vertices[c] - vertices[a];
+            if (ab.X * ac.Y - ab.Y * ac.X > 0f) (b, c) = (c, b);
+            Vertex(vertices[a], colors[a]);
+            Vertex(vertices[b], colors[b]);
+            Vertex(vertices[c], colors[c]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public unsafe void DrawText(string text, Vector2 position, float size, Rendering.Color color)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        Encode(text);
+        fixed (byte* utf8 = _utf8) Raylib.DrawTextEx(_font, (sbyte*)utf8, position, size, size * _spacingPerSize, ToRaylib(color));
+    }
+
+    public unsafe Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0f, size);
+        Encode(text);
+        fixed (byte* utf8 = _utf8) return Raylib.MeasureTextEx(_font, (sbyte*)utf8, size, size * _spacingPerSize);
+    }
+
+    public void BeginClip(RectF rectangle)
+    {
+        var clip = ToRaylib(rectangle);
+        if (_clips.Count > 0) clip = Intersect(_clips.Peek(), clip);
+        _clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void EndClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count == 0) Raylib.EndScissorMode();
+        else ApplyClip(_clips.Peek());
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var texture in _textures) Raylib.UnloadTexture(texture);
+        _textures.Clear();
+        if (_customFont) Raylib.UnloadFont(_font);
+    }
+
+    private Texture2D TextureOf(Sprite sprite)
+    {
+        if (sprite.BackendHandle is SpriteTexture uploaded && uploaded.Owner == this) return uploaded.Texture;
+        var texture = Upload(sprite);
+        sprite.BackendHandle = new SpriteTexture(this, texture);
+        return texture;
+    }
+
+    private unsafe Texture2D Upload(Sprite sprite)
+    {
+        byte[] pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height);
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (sprite.Width >= MipmapMinimumSize && sprite.Height >= MipmapMinimumSize)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _textures.Add(texture);
+        return texture;
+    }
+
+    private unsafe void LoadFont(string? preferredPath, int baseSize)
+    {
+        if (!string.IsNullOrWhiteSpace(preferredPath) && !File.Exists(preferredPath))
+        {
+            Log.Warning($"The font '{preferredPath}' does not exist; using the system's bold sans face.");
+        }
+        string? path = SystemFonts.FindBoldSans(preferredPath);
+        if (path != null)
+        {
+            int[] codepoints = TextCodepoints();
+            var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                _font = font;
+                _customFont = true;
+                _spacingPerSize = 0f;
+                FontPath = path;
+                return;
+            }
+            Log.Warning($"The font '{path}' could not be loaded; using the built-in font.");
+        }
+        else
+        {
+            Log.Warning("No bold sans TrueType face was found; using the built-in font.");
+        }
+        _font = Raylib.GetFontDefault();
+        _customFont = false;
+        _spacingPerSize = 0.1f;
+        FontPath = null;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (the languages of Western and Central Europe), and a few symbols.</summary>
+    private static int[] TextCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122 });
+        return list.ToArray();
+    }
+
+    /// <summary>Writes the text as null-terminated UTF-8 into a buffer that is reused (grown only for longer text).</summary>
+    private void Encode(string text)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (needed > _utf8.Length) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        int written = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[written] = 0;
+    }
+
+    private static void Vertex(Vector2 position, Rendering.Color color)
+    {
+        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        Rlgl.Vertex2f(position.X, position.Y);
+    }
+
+    private static void ApplyClip(Rectangle clip) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private static float Roundness(RectF rectangle, float radius)
+    {
+        float shorter = MathF.Min(rectangle.Width, rectangle.Height);
+        return shorter <= 0f ? 0f : Math.Clamp(radius * 2f / shorter, 0f, 1f);
+    }
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.5f), 6, 32);
+
+    private static RaylibColor ToRaylib(Rendering.Color color) => new(color.R8, color.G8, color.B8, color.A8);
+
+    private static Rectangle ToRaylib(RectF rectangle) => new(rectangle.X, rectangle.Y, rectangle.Width, rectangle.Height);
+}
