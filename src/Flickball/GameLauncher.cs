@@ -45,7 +45,7 @@ public static class GameLauncher
         WindowHost window;
         try
         {
-            window = WindowHost.Open(new WindowSettings { Fullscreen = options.Host.Fullscreen }, () => new NullRenderBackend());
+            window = WindowHost.Open(new WindowSettings { Fullscreen = options.Host.Fullscreen }, () => new RaylibRenderBackend());
         }
         catch (InvalidOperationException e)
         {

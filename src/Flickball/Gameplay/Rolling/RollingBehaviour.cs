@@ -1,0 +1,119 @@
+using System;
+using System.Numerics;
+using Flickball.Platform.Physics;
+using Flickball.Platform.Scene;
+using Flickball.Platform.Tweening;
+
+namespace Flickball.Gameplay.Rolling;
+
+/// <summary>
+/// Watches one moving body (a disc or the ball) while detection is on. Once the body has moved and
+/// then slows below the threshold, it is damped to a full stop over a fixed time instead of waiting
+/// for friction, and reported stopped.
+/// </summary>
+public sealed class RollingBehaviour : Component
+{
+    public Rigidbody body;
+    public RollingSettings settings;
+
+    private bool _isActive;
+    private bool _isRolling;
+    private bool _isStopping;
+    private Tween? _velocityTween;
+    private Func<Vector2> _velocityGetter = null!;
+    private Action<Vector2> _velocitySetter = null!;
+    private Action _velocityStopped = null!;
+    private Tween? _angularTween;
+    private Func<float> _angularGetter = null!;
+    private Action<float> _angularSetter = null!;
+    private Action _angularStopped = null!;
+
+    public RollingBehaviour(Rigidbody body, RollingSettings settings)
+    {
+        this.body = body;
+        this.settings = settings;
+    }
+
+    public static event Action<RollingBehaviour>? OnInitialized;
+    public static event Action<RollingBehaviour>? OnStarted;
+    public static event Action<RollingBehaviour>? OnStopped;
+
+    public bool IsActive => _isActive;
+    public bool IsRolling => _isRolling;
+    public bool IsStopping => _isStopping;
+
+    public void Activate()
+    {
+        _isActive = true;
+        _isRolling = false;
+    }
+
+    public void Deactivate()
+    {
+        _isActive = false;
+        _isRolling = false;
+        _isStopping = false;
+        StopMovement();
+    }
+
+    /// <summary>Cancels any damping and puts the body at rest at once.</summary>
+    public void StopMovement()
+    {
+        _velocityTween?.Kill();
+        _velocityTween = null;
+        _angularTween?.Kill();
+        _angularTween = null;
+        body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0f;
+    }
+
+    /// <summary>Damps the body to a full stop over <paramref name="duration"/> seconds of fixed steps.</summary>
+    public void StopRolling(float duration)
+    {
+        _velocityTween?.Kill();
+        _angularTween?.Kill();
+        _isRolling = false;
+        _isStopping = true;
+        _velocityTween = Tween.To(_velocityGetter, _velocitySetter, Vector2.Zero, duration).SetFixedStep().OnComplete(_velocityStopped);
+        _angularTween = Tween.To(_angularGetter, _angularSetter, 0f, duration).SetFixedStep().OnComplete(_angularStopped);
+    }
+
+    protected override void OnStart()
+    {
+        _velocityGetter = () => body.Velocity;
+        _velocitySetter = value => body.Velocity = value;
+        _velocityStopped = OnVelocityStopped;
+        _angularGetter = () => body.AngularVelocity;
+        _angularSetter = value => body.AngularVelocity = value;
+        _angularStopped = OnAngularStopped;
+        OnInitialized?.Invoke(this);
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (!_isActive || _isStopping) return;
+        float squaredSpeed = body.Velocity.LengthSquared();
+        if (_isRolling)
+        {
+            if (squaredSpeed < settings.VelocityThreshold) StopRolling(settings.StopDuration);
+        }
+        else if (squaredSpeed > 0f)
+        {
+            _isRolling = true;
+            OnStarted?.Invoke(this);
+        }
+    }
+
+    private void OnVelocityStopped()
+    {
+        _velocityTween = null;
+        body.Velocity = Vector2.Zero;
+        OnStopped?.Invoke(this);
+    }
+
+    private void OnAngularStopped()
+    {
+        _angularTween = null;
+        body.AngularVelocity = 0f;
+    }
+}
