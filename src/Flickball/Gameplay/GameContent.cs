@@ -93,6 +93,10 @@ public sealed class GameContent
             if (token.Type == TokenType.Opponent) seenOpponent = true;
             else if (seenOpponent)
                 throw new ContentException(file, "type", "a player disc must sort before every opponent disc (rename the files so opponents come last).");
+        }
+        foreach (var token in tokens)
+        {
+            string file = $"{TokenConfig.ResourcePath}/{token.Name}{Assets.FileExtension}";
             string expected = "Token/" + token.Name;
             if (token.Sprite != expected) throw new ContentException(file, "sprite", $"must be \"{expected}\".");
         }
