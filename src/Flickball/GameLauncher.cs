@@ -1,6 +1,9 @@
 using System;
+using Flickball.Gameplay;
+using Flickball.Platform.Assets;
 using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Hosting;
+using Flickball.Platform.Localization;
 using Flickball.Platform.Random;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Storage;
@@ -22,7 +25,8 @@ public static class GameLauncher
         KeyValueStore.Current = store;
         try
         {
-            return host.Headless ? RunHeadless(options) : RunWindow(options);
+            if (!TryLoadContent(out var content)) return 3;
+            return host.Headless ? RunHeadless(options, content) : RunWindow(options, content);
         }
         finally
         {
@@ -30,17 +34,35 @@ public static class GameLauncher
         }
     }
 
-    private static int RunHeadless(GameOptions options)
+    /// <summary>Reads the authored content; a broken file stops start-up with one line naming the file and the field.</summary>
+    private static bool TryLoadContent(out GameContent content)
+    {
+        try
+        {
+            content = GameContent.Load();
+            Localizer.LoadFromContent();
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Log.Error(e.Message);
+            Console.Error.WriteLine($"flickball: {e.Message}");
+            content = null!;
+            return false;
+        }
+    }
+
+    private static int RunHeadless(GameOptions options, GameContent content)
     {
         using var host = new HeadlessHost();
         if (options.Host.Profile) host.Profiler = new FrameProfiler();
-        host.Load(scene => GameScene.Build(scene, host, options));
+        host.Load(scene => GameScene.Build(scene, host, options, content));
         host.Run(options.Host.Frames ?? 1);
         PrintProfile(host);
         return 0;
     }
 
-    private static int RunWindow(GameOptions options)
+    private static int RunWindow(GameOptions options, GameContent content)
     {
         WindowHost window;
         try
@@ -55,7 +77,7 @@ public static class GameLauncher
         using (window)
         {
             if (options.Host.Profile) window.Profiler = new FrameProfiler();
-            window.Load(scene => GameScene.Build(scene, window, options));
+            window.Load(scene => GameScene.Build(scene, window, options, content));
             window.Run(options.Host.Frames, options.Host.ScreenshotPath);
             PrintProfile(window);
             if (options.Host.ScreenshotPath != null && !window.ScreenshotSaved) return 1;

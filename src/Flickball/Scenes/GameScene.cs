@@ -1,3 +1,4 @@
+using Flickball.Gameplay;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Physics;
 using Flickball.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace Flickball.Scenes;
 /// <summary>Composes the game scene: managers, pitch, interface and views, each handed its references.</summary>
 public static class GameScene
 {
-    public static void Build(SceneRuntime scene, GameHost host, GameOptions options)
+    public static void Build(SceneRuntime scene, GameHost host, GameOptions options, GameContent content)
     {
         scene.AddSystem(new TweenManager());
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
