@@ -11,7 +11,7 @@ public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly List<AudioPlayRequest> _requests = new(256);
     private readonly HashSet<AudioClip> _loaded = new();
-    private readonly HashSet<int> _live = new();
+    private readonly Dictionary<int, float> _live = new();
     private int _nextVoice;
 
     public string Name => "silent";
@@ -26,6 +26,12 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public int LoadedClips => _loaded.Count;
 
+    /// <summary>The gain a live voice was last given (after the mixer), or null when it is not sounding.</summary>
+    public float? GainOf(int voice) => _live.TryGetValue(voice, out float gain) ? gain : null;
+
+    /// <summary>Handle of the most recently started voice.</summary>
+    public int LastVoice => _nextVoice;
+
     public void ClearRequests() => _requests.Clear();
 
     public void Load(AudioClip clip) => _loaded.Add(clip);
@@ -36,12 +42,15 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         _loaded.Add(clip);
         int voice = ++_nextVoice;
-        _live.Add(voice);
+        _live[voice] = gain;
         if (Recording) _requests.Add(new AudioPlayRequest(clip.Name, gain, pitch, loop, GameTime.RealTimeAsDouble));
         return voice;
     }
 
-    public void SetGain(int voice, float gain) { }
+    public void SetGain(int voice, float gain)
+    {
+        if (_live.ContainsKey(voice)) _live[voice] = gain;
+    }
 
     public void SetPitch(int voice, float pitch) { }
 

@@ -13,6 +13,12 @@ public struct BiquadFilter
     /// <summary>Passes a band around <paramref name="centre"/> Hz with 0 dB at its peak; a higher <paramref name="q"/> narrows it.</summary>
     public static BiquadFilter BandPass(float centre, int sampleRate, float q = 1f) => Make(centre, sampleRate, q, FilterKind.BandPass);
 
+    /// <summary>Takes the response of <paramref name="shape"/> but keeps this filter's memory, for sweeps without clicks.</summary>
+    public void Retune(in BiquadFilter shape)
+    {
+        _b0 = shape._b0; _b1 = shape._b1; _b2 = shape._b2; _a1 = shape._a1; _a2 = shape._a2;
+    }
+
     public void Process(Span<float> buffer)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] = Next(buffer[i]);
