@@ -23,7 +23,7 @@ public sealed class GameSounds
         DiscMove = Effect(clips.Variants("Whoosh", ClipLibrary.WhooshVariants), fx * 0.6f, fx * 0.8f, 0.92f, 1.08f);
         DiscHit = Effect(clips.Variants("Disc Knock", ClipLibrary.KnockVariants), fx * 0.25f, fx * 1.2f, 0.9f, 1.1f);
         WallHit = Effect(clips.Variants("Wall Knock", ClipLibrary.KnockVariants), fx * 0.25f, fx * 1.2f, 0.9f, 1.05f);
-        BallHit = Effect(clips.Variants("Ball Kick", ClipLibrary.KickVariants), fx * 0.3f, fx * 1.3f, 0.95f, 1.15f);
+        BallHit = Effect(clips.Variants("Ball Kick", ClipLibrary.KickVariants), fx * 0.3f, fx * 1.2f, 0.95f, 1.15f);
 
         MenuMusic = clips["Menu Music"];
         MatchBackground = clips["Match Background"];

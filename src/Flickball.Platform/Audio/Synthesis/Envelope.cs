@@ -25,7 +25,26 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// <summary>Multiplies <paramref name="buffer"/> by the envelope of a note held for <paramref name="hold"/> seconds.</summary>
     public void Apply(Span<float> buffer, int sampleRate, float hold)
     {
-        for (int i = 0; i < buffer.Length; i++) buffer[i] *= LevelAt(i / (float)sampleRate, hold);
+        // Segment by segment: the same levels as LevelAt, without a branch chain per sample.
+        int at = 0;
+        at = Ramp(buffer, at, (int)(Attack * sampleRate), 0f, 1f);
+        at = Ramp(buffer, at, (int)(Decay * sampleRate), 1f, Sustain);
+        at = Ramp(buffer, at, (int)(hold * sampleRate), Sustain, Sustain);
+        at = Ramp(buffer, at, (int)(Release * sampleRate), Sustain, 0f);
+        buffer[at..].Clear();
+    }
+
+    private static int Ramp(Span<float> buffer, int start, int length, float from, float to)
+    {
+        int end = Math.Min(buffer.Length, start + Math.Max(0, length));
+        float step = length > 0 ? (to - from) / length : 0f;
+        float level = from;
+        for (int i = start; i < end; i++)
+        {
+            buffer[i] *= level;
+            level += step;
+        }
+        return end;
     }
 
     /// <summary>A fast attack then an exponential fall to −60 dB over <paramref name="decayTime"/>: knocks, plucks, clicks.</summary>

@@ -47,9 +47,17 @@ public sealed class ClipLibrary
     public static ClipLibrary Synthesize()
     {
         var recipes = Recipes();
-        var clips = new AudioClip[recipes.Count];
+        var clips = new AudioClip[recipes.Count + 3];
+        float[] match = Array.Empty<float>(), bed = Array.Empty<float>();
         var watch = Stopwatch.StartNew();
-        Parallel.For(0, recipes.Count, i => clips[i] = recipes[i]());
+        // The two long renders are shared by three loops, so they are made once, beside everything else.
+        Parallel.Invoke(
+            () => match = MusicClips.MatchSamples(),
+            () => bed = CrowdClips.BedSamples(),
+            () => Parallel.For(0, recipes.Count, i => clips[i] = recipes[i]()));
+        clips[^3] = MusicClips.Match(match);
+        clips[^2] = CrowdClips.Bed(bed);
+        clips[^1] = MusicClips.MatchBackground(match, bed);
         watch.Stop();
         var byName = new Dictionary<string, AudioClip>(clips.Length, StringComparer.Ordinal);
         foreach (var clip in clips) byName.Add(clip.Name, clip);
@@ -59,13 +67,10 @@ public sealed class ClipLibrary
 
     private static List<Func<AudioClip>> Recipes()
     {
-        // The long loops come first, so they do not start last on a busy pool.
+        // The long ones come first, so they do not start last on a busy pool.
         var recipes = new List<Func<AudioClip>>
         {
-            MusicClips.MatchBackground,
             MusicClips.Menu,
-            MusicClips.Match,
-            CrowdClips.Bed,
             EventClips.Goal,
             CrowdClips.Cheer,
             CrowdClips.Reaction,

@@ -10,8 +10,8 @@ namespace Flickball.Audio.Clips;
 /// </summary>
 internal static class CrowdClips
 {
-    /// <summary>Length of the crowd bed loop, seconds (matches the match music so the two layer evenly).</summary>
-    public const float BedLength = 16f;
+    /// <summary>Length of the crowd bed loop, seconds (half the match music, so it tiles under it).</summary>
+    public const float BedLength = 8f;
 
     /// <summary>The steady murmur under play; loops seamlessly.</summary>
     public static float[] BedSamples()
@@ -19,11 +19,12 @@ internal static class CrowdClips
         int loop = ClipMaker.Samples(BedLength);
         var rendered = new float[loop + ClipMaker.Samples(0.75f)];
         AddMurmur(rendered, new Noise(700), 1f, 650f);
-        AddVoices(rendered, new Noise(701), 10, 170f, 300f, 0.18f, 750f);
+        AddVoices(rendered, new Noise(701), 8, 170f, 300f, 0.18f, 750f);
         return Mixing.SeamlessLoop(rendered, loop);
     }
 
-    public static AudioClip Bed() => ClipMaker.FinishLoop("Crowd Bed", BedSamples());
+    /// <summary>The bed as a clip, from a render of <see cref="BedSamples"/> (left unchanged).</summary>
+    public static AudioClip Bed(float[] bedSamples) => ClipMaker.FinishLoop("Crowd Bed", (float[])bedSamples.Clone());
 
     /// <summary>The crowd rising and settling again, for the scattered ambience.</summary>
     public static AudioClip Swell(int variant)
@@ -31,7 +32,7 @@ internal static class CrowdClips
         float seconds = 4f + variant;
         var buffer = ClipMaker.Buffer(seconds);
         AddMurmur(buffer, new Noise(710 + variant), 0.7f, 700f + 80f * variant);
-        AddVoices(buffer, new Noise(720 + variant), 14, 200f, 360f, 0.5f, 900f);
+        AddVoices(buffer, new Noise(720 + variant), 10, 200f, 360f, 0.5f, 900f);
         ShapeSwell(buffer, 0.45f, 2f);
         return ClipMaker.Finish($"Crowd Swell {variant + 1}", buffer, 0.05f, 0.2f);
     }
@@ -41,7 +42,7 @@ internal static class CrowdClips
     {
         var buffer = ClipMaker.Buffer(3.4f);
         AddMurmur(buffer, new Noise(730), 0.8f, 900f);
-        AddVoices(buffer, new Noise(731), 24, 260f, 480f, 1f, 1100f);
+        AddVoices(buffer, new Noise(731), 16, 260f, 480f, 1f, 1100f);
         ShapeSwell(buffer, 0.12f, 1.6f);
         return buffer;
     }
@@ -53,7 +54,7 @@ internal static class CrowdClips
     {
         var buffer = ClipMaker.Buffer(2.2f);
         AddMurmur(buffer, new Noise(740), 0.4f, 500f);
-        AddVoices(buffer, new Noise(741), 20, 300f, 420f, 1f, 520f, glide: 0.75f);
+        AddVoices(buffer, new Noise(741), 14, 300f, 420f, 1f, 520f, glide: 0.75f);
         ShapeSwell(buffer, 0.5f, 3f);
         return ClipMaker.Finish("Crowd Reaction", buffer, 0.05f, 0.3f);
     }
@@ -95,10 +96,10 @@ internal static class CrowdClips
             {
                 float t = i / (float)ClipMaker.SampleRate;
                 float u = i / (float)voice.Length;
-                float f = hz * (1f + (glide - 1f) * u) * (1f + vibratoDepth * MathF.Sin(2f * MathF.PI * (vibratoHz * t + start)));
+                float f = hz * (1f + (glide - 1f) * u) * (1f + vibratoDepth * Oscillator.Sine(vibratoHz * t + start));
                 phase += f / ClipMaker.SampleRate;
-                phase -= Math.Floor(phase);
-                voice[i] = (float)(2 * phase - 1) * (0.6f + 0.4f * MathF.Sin(2f * MathF.PI * (0.3f * t + start)));
+                if (phase >= 1.0) phase -= 1.0;
+                voice[i] = (float)(2 * phase - 1) * (0.6f + 0.4f * Oscillator.Sine(0.3f * t + start));
             }
             Mixing.Add(mix, voice, 1f / count);
         }

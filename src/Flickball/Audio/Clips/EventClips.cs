@@ -95,10 +95,10 @@ internal static class EventClips
         for (int i = 0; i < blast.Length; i++)
         {
             float t = i / (float)ClipMaker.SampleRate;
-            float hz = 2750f + 140f * MathF.Sin(2f * MathF.PI * 28f * t);
+            float hz = 2750f + 140f * Oscillator.Sine(28f * t);
             phase += hz / ClipMaker.SampleRate;
-            phase -= Math.Floor(phase);
-            blast[i] = (float)Math.Sin(2 * Math.PI * phase) + 0.08f * noise.Next();
+            if (phase >= 1.0) phase -= 1.0;
+            blast[i] = Oscillator.Sine(phase) + 0.08f * noise.Next();
         }
         new Envelope(0.015f, 0.03f, 0.85f, 0.05f).Apply(blast, ClipMaker.SampleRate, seconds - 0.095f);
         Mixing.Add(buffer, blast, 1f, ClipMaker.Samples(at));

@@ -65,18 +65,17 @@ internal static class MusicClips
         return buffer;
     }
 
-    public static AudioClip Match() => ClipMaker.FinishLoop("Match Music", MatchSamples());
+    /// <summary>The match music alone, from a render of <see cref="MatchSamples"/> (left unchanged).</summary>
+    public static AudioClip Match(float[] matchSamples) => ClipMaker.FinishLoop("Match Music", (float[])matchSamples.Clone());
 
     /// <summary>What sounds under play: the match music over the crowd bed, the bed 4 dB below the music.</summary>
-    public static AudioClip MatchBackground()
+    public static AudioClip MatchBackground(float[] matchSamples, float[] bedSamples)
     {
-        var music = MatchSamples();
-        var bed = CrowdClips.BedSamples();
-        Mixing.NormalizeToPeak(music, 0f);
-        Mixing.NormalizeToPeak(bed, 0f);
-        var buffer = new float[music.Length];
-        Mixing.Add(buffer, music, 1f);
-        Mixing.Add(buffer, bed, Decibels.ToLinear(-4f));
+        float music = 1f / Math.Max(1e-6f, Mixing.Peak(matchSamples));
+        float bed = Decibels.ToLinear(-4f) / Math.Max(1e-6f, Mixing.Peak(bedSamples));
+        var buffer = new float[matchSamples.Length];
+        Mixing.Add(buffer, matchSamples, music);
+        for (int offset = 0; offset < buffer.Length; offset += bedSamples.Length) Mixing.Add(buffer, bedSamples, bed, offset);
         return ClipMaker.FinishLoop("Match Background", buffer);
     }
 
@@ -86,7 +85,6 @@ internal static class MusicClips
         float hz = Note.Frequency(midi);
         Oscillator.Add(note, ClipMaker.SampleRate, Waveform.Triangle, hz, 0.6f);
         Oscillator.Add(note, ClipMaker.SampleRate, Waveform.Sine, hz * 1.004f, 0.5f);
-        Oscillator.Add(note, ClipMaker.SampleRate, Waveform.Sine, hz * 0.5f, 0.25f);
         PadEnvelope.Apply(note, ClipMaker.SampleRate, hold);
         Mixing.Add(buffer, note, gain, ClipMaker.Samples(at), wrap: true);
     }
