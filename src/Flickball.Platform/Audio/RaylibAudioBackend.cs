@@ -39,11 +39,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Unload(AudioClip clip)
     {
-        if (!_clips.Remove(clip, out var loaded)) return;
-        foreach (var (handle, voice) in _voices)
+        if (!_clips.ContainsKey(clip)) return;
+        foreach (var handle in _voices.Keys.ToArray())
         {
-            if (voice.Clip == clip) StopVoice(voice, loaded);
+            if (_voices[handle].Clip == clip) Stop(handle);
         }
+        if (!_clips.Remove(clip, out var loaded)) return;
         foreach (var alias in loaded.FreeAliases) Raylib.UnloadSoundAlias(alias);
         Raylib.UnloadSound(loaded.Sound);
         NativeMemory.Free(loaded.WavBytes);
@@ -109,7 +110,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!_voices.Remove(voice, out var v)) return;
         if (v.IsMusic) _streaming.Remove(voice);
-        if (_clips.TryGetValue(v.Clip, out var loaded)) StopVoice(v, loaded);
+        StopVoice(v, _clips.GetValueOrDefault(v.Clip));
     }
 
     public void Update()
@@ -129,7 +130,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.CloseAudioDevice();
     }
 
-    private static void StopVoice(PlayingVoice voice, LoadedClip loaded)
+    private static void StopVoice(PlayingVoice voice, LoadedClip? loaded)
     {
         if (voice.IsMusic)
         {
@@ -139,7 +140,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         else
         {
             Raylib.StopSound(voice.Alias);
-            loaded.FreeAliases.Push(voice.Alias);
+            if (loaded != null) loaded.FreeAliases.Push(voice.Alias);
+            else Raylib.UnloadSoundAlias(voice.Alias);
         }
     }
 
