@@ -15,13 +15,13 @@ public sealed class SoundPlayer : Component
 {
     public AudioSource? audioSource;
 
-    private bool _playingRoutine;
+    private bool _waitingForEnd;
 
     /// <summary>The player whose sound has ended.</summary>
     public static event Action<SoundPlayer>? OnPlayingFinished;
 
     /// <summary>True while it waits for its sound to end.</summary>
-    public bool IsWaitingForEnd => _playingRoutine;
+    public bool IsWaitingForEnd => _waitingForEnd;
 
     /// <summary>Routes the source to <paramref name="group"/>, names the object and makes it inactive.</summary>
     public void Initialize(string name, AudioMixerGroup? group)
@@ -36,7 +36,7 @@ public sealed class SoundPlayer : Component
     /// <summary>Cuts the sound off, resets the source (no clip, volume and pitch 1) and makes the object inactive.</summary>
     public void Deactivate()
     {
-        _playingRoutine = false;
+        _waitingForEnd = false;
         if (audioSource != null)
         {
             audioSource.Stop();
@@ -58,19 +58,19 @@ public sealed class SoundPlayer : Component
         audioSource.Volume = SharedRandom.Range(data.volume.X, data.volume.Y);
         audioSource.Pitch = SharedRandom.Range(data.pitch.X, data.pitch.Y);
         audioSource.PlayDelayed(data.delay);
-        _playingRoutine = true;
+        _waitingForEnd = true;
         CheckPlaying();
     }
 
     protected override void OnUpdate()
     {
-        if (_playingRoutine) CheckPlaying();
+        if (_waitingForEnd) CheckPlaying();
     }
 
     private void CheckPlaying()
     {
         if (audioSource != null && audioSource.IsPlaying) return;
-        _playingRoutine = false;
+        _waitingForEnd = false;
         OnPlayingFinished?.Invoke(this);
     }
 }
