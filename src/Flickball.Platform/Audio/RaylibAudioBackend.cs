@@ -1,0 +1,157 @@
+using System.Runtime.InteropServices;
+using Flickball.Platform.Audio.Synthesis;
+using Raylib_cs;
+
+namespace Flickball.Platform.Audio;
+
+/// <summary>
+/// Sound through Raylib's audio device. A clip becomes one Raylib sound (its samples uploaded once);
+/// each one-off voice plays on an alias of it, kept for reuse. Looping voices are music streams read
+/// from the clip's WAV bytes in native memory, so the loop point is seamless.
+/// </summary>
+public sealed unsafe class RaylibAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<AudioClip, LoadedClip> _clips = new();
+    private readonly Dictionary<int, PlayingVoice> _voices = new();
+    private readonly List<int> _streaming = new();
+    private int _nextVoice;
+    private bool _disposed;
+
+    /// <summary>Use <see cref="AudioDevice.Open"/>: it only makes this backend when the device is ready.</summary>
+    internal RaylibAudioBackend()
+    {
+    }
+
+    public string Name => "raylib";
+
+    public void Load(AudioClip clip)
+    {
+        if (_clips.ContainsKey(clip)) return;
+        byte[] wav = WavWriter.ToBytes(clip);
+        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        // Music streams read the file as they play, so its bytes must stay put for the clip's lifetime.
+        var native = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(native, wav.Length));
+        _clips[clip] = new LoadedClip(sound, native, wav.Length);
+    }
+
+    public void Unload(AudioClip clip)
+    {
+        if (!_clips.ContainsKey(clip)) return;
+        foreach (var handle in _voices.Keys.ToArray())
+        {
+            if (_voices[handle].Clip == clip) Stop(handle);
+        }
+        if (!_clips.Remove(clip, out var loaded)) return;
+        foreach (var alias in loaded.FreeAliases) Raylib.UnloadSoundAlias(alias);
+        Raylib.UnloadSound(loaded.Sound);
+        NativeMemory.Free(loaded.WavBytes);
+    }
+
+    public int Start(AudioClip clip, float gain, float pitch, bool loop)
+    {
+        if (!_clips.TryGetValue(clip, out var loaded))
+        {
+            Load(clip);
+            loaded = _clips[clip];
+        }
+        int handle = ++_nextVoice;
+        PlayingVoice voice;
+        if (loop)
+        {
+            Music music;
+            fixed (byte* fileType = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, loaded.WavBytes, loaded.WavLength);
+            music.Looping = true;
+            Raylib.SetMusicVolume(music, gain);
+            Raylib.SetMusicPitch(music, pitch);
+            Raylib.PlayMusicStream(music);
+            voice = new PlayingVoice(clip, default, music, true);
+            _streaming.Add(handle);
+        }
+        else
+        {
+            var alias = loaded.FreeAliases.Count > 0 ? loaded.FreeAliases.Pop() : Raylib.LoadSoundAlias(loaded.Sound);
+            Raylib.SetSoundVolume(alias, gain);
+            Raylib.SetSoundPitch(alias, pitch);
+            Raylib.PlaySound(alias);
+            voice = new PlayingVoice(clip, alias, default, false);
+        }
+        _voices[handle] = voice;
+        return handle;
+    }
+
+    public void SetGain(int voice, float gain)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        if (v.IsMusic) Raylib.SetMusicVolume(v.Music, gain); else Raylib.SetSoundVolume(v.Alias, gain);
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        if (v.IsMusic) Raylib.SetMusicPitch(v.Music, pitch); else Raylib.SetSoundPitch(v.Alias, pitch);
+    }
+
+    public void Pause(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        if (v.IsMusic) Raylib.PauseMusicStream(v.Music); else Raylib.PauseSound(v.Alias);
+    }
+
+    public void Resume(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        if (v.IsMusic) Raylib.ResumeMusicStream(v.Music); else Raylib.ResumeSound(v.Alias);
+    }
+
+    public void Stop(int voice)
+    {
+        if (!_voices.Remove(voice, out var v)) return;
+        if (v.IsMusic) _streaming.Remove(voice);
+        StopVoice(v, _clips.GetValueOrDefault(v.Clip));
+    }
+
+    public void Update()
+    {
+        for (int i = 0; i < _streaming.Count; i++)
+        {
+            if (_voices.TryGetValue(_streaming[i], out var v)) Raylib.UpdateMusicStream(v.Music);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var handle in _voices.Keys.ToArray()) Stop(handle);
+        foreach (var clip in _clips.Keys.ToArray()) Unload(clip);
+        Raylib.CloseAudioDevice();
+    }
+
+    private static void StopVoice(PlayingVoice voice, LoadedClip? loaded)
+    {
+        if (voice.IsMusic)
+        {
+            Raylib.StopMusicStream(voice.Music);
+            Raylib.UnloadMusicStream(voice.Music);
+        }
+        else
+        {
+            Raylib.StopSound(voice.Alias);
+            if (loaded != null) loaded.FreeAliases.Push(voice.Alias);
+            else Raylib.UnloadSoundAlias(voice.Alias);
+        }
+    }
+
+    private sealed class LoadedClip(Sound sound, byte* wavBytes, int wavLength)
+    {
+        public readonly Sound Sound = sound;
+        public readonly byte* WavBytes = wavBytes;
+        public readonly int WavLength = wavLength;
+        public readonly Stack<Sound> FreeAliases = new();
+    }
+
+    private readonly record struct PlayingVoice(AudioClip Clip, Sound Alias, Music Music, bool IsMusic);
+}
