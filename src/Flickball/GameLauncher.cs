@@ -1,6 +1,7 @@
 using System;
 using Flickball.Gameplay;
 using Flickball.Platform.Assets;
+using Flickball.Platform.Audio;
 using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Localization;
@@ -55,8 +56,9 @@ public static class GameLauncher
     private static int RunHeadless(GameOptions options, GameContent content)
     {
         using var host = new HeadlessHost();
+        using var audio = new NullAudioBackend();
         if (options.Host.Profile) host.Profiler = new FrameProfiler();
-        host.Load(scene => GameScene.Build(scene, host, options, content));
+        host.Load(scene => GameScene.Build(scene, host, audio, options, content));
         host.Run(options.Host.Frames ?? 1);
         PrintProfile(host);
         return 0;
@@ -75,9 +77,10 @@ public static class GameLauncher
             return 1;
         }
         using (window)
+        using (var audio = AudioDevice.Open())
         {
             if (options.Host.Profile) window.Profiler = new FrameProfiler();
-            window.Load(scene => GameScene.Build(scene, window, options, content));
+            window.Load(scene => GameScene.Build(scene, window, audio, options, content));
             window.Run(options.Host.Frames, options.Host.ScreenshotPath);
             PrintProfile(window);
             if (options.Host.ScreenshotPath != null && !window.ScreenshotSaved) return 1;

@@ -1,10 +1,11 @@
 using System;
+using Flickball.Application.Game;
 using Flickball.Platform.Scene;
 
 namespace Flickball.Audio;
 
 /// <summary>Switches between the menu and match soundscapes and plays the sounds the match states ask for.</summary>
-public sealed class MatchSounds : Component
+public sealed class MatchSounds : Component, IMusicSwitch
 {
     public MatchSound? menuMusic;
     public MatchSound? matchBackground;

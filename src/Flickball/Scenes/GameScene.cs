@@ -1,4 +1,7 @@
+using System;
+using Flickball.Audio;
 using Flickball.Gameplay;
+using Flickball.Platform.Audio;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Physics;
 using Flickball.Platform.Rendering;
@@ -10,12 +13,16 @@ namespace Flickball.Scenes;
 /// <summary>Composes the game scene: managers, pitch, interface and views, each handed its references.</summary>
 public static class GameScene
 {
-    public static void Build(SceneRuntime scene, GameHost host, GameOptions options, GameContent content)
+    /// <summary>The synthesised sounds are made once per process: every scene plays the same clips.</summary>
+    private static readonly Lazy<GameSounds> Sounds = new(GameSounds.Synthesize);
+
+    public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
         scene.AddSystem(new TweenManager());
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
         var camera = new OrthographicCamera(host.Renderer) { OrthographicSize = 7f, BackgroundColor = Color.FromHex("#0F1B2D") };
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
         DebugLines.Enabled = options.Debug;
+        AudioBuilder.Build(scene, audio, Sounds.Value);
     }
 }
