@@ -36,6 +36,15 @@ public interface IRenderBackend
 
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>
+    /// Draws a list of triangles (three points each, screen pixels, either winding) in one colour, or textured with
+    /// <paramref name="sprite"/> through <paramref name="texCoords"/> (0..1 across the sprite, v down from its top row).
+    /// The default paints horizontal spans with the core calls, exact for unrotated mappings; backends
+    /// with a triangle path should override it. The UI draws radial fills and rotated images with it.
+    /// </summary>
+    void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texCoords, Color tint) =>
+        TriangleSpans.Draw(this, sprite, positions, texCoords, tint);
+
     /// <summary>Clips drawing to a rectangle until <see cref="EndClip"/>. Nested clips intersect.</summary>
     void BeginClip(RectF rectangle);
 

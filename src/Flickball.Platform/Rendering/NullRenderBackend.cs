@@ -22,6 +22,7 @@ public sealed class NullRenderBackend : IRenderBackend
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => DrawCalls++;
     public void DrawRectangle(RectF rectangle, Color color) => DrawCalls++;
     public void DrawCircle(Vector2 center, float radius, Color color) => DrawCalls++;
+    public void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texCoords, Color tint) => DrawCalls++;
     public void DrawText(string text, Vector2 position, float size, Color color) => DrawCalls++;
     public void DrawRoundedRectangle(RectF rectangle, float radius, Color color) => DrawCalls++;
     public void DrawRoundedRectangleOutline(RectF rectangle, float radius, float thickness, Color color) => DrawCalls++;

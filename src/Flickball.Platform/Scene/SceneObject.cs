@@ -74,6 +74,25 @@ public sealed class SceneObject
         Transform.SetPositionAndRotation(position, rotation);
     }
 
+    /// <summary>Position among the parent's children (or the scene's roots); later siblings are drawn over earlier ones in the UI.</summary>
+    public int GetSiblingIndex() => Siblings().IndexOf(this);
+
+    /// <summary>Moves the object to <paramref name="index"/> among its siblings (clamped to the valid range).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        var siblings = Siblings();
+        int current = siblings.IndexOf(this);
+        if (current < 0) return;
+        index = Math.Clamp(index, 0, siblings.Count - 1);
+        if (index == current) return;
+        siblings.RemoveAt(current);
+        siblings.Insert(index, this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
     public T AddComponent<T>() where T : Component, new() => Add(new T());
 
     /// <summary>Attaches a component the builder has already configured; it is created at once if the object is active.</summary>
@@ -204,6 +223,8 @@ public sealed class SceneObject
         }
         for (int i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy();
     }
+
+    private List<SceneObject> Siblings() => Parent != null ? Parent._children : Scene.RootList;
 
     private void Detach()
     {

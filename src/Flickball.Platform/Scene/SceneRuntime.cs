@@ -170,6 +170,8 @@ public sealed class SceneRuntime
         }
     }
 
+    internal List<SceneObject> RootList => _roots;
+
     internal void AddRoot(SceneObject root) => _roots.Add(root);
 
     internal void RemoveRoot(SceneObject root) => _roots.Remove(root);

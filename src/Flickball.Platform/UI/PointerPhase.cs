@@ -1,0 +1,11 @@
+namespace Flickball.Platform.UI;
+
+public enum PointerPhase
+{
+    Down = 0,
+    Move = 1,
+    Up = 2,
+
+    /// <summary>The system took the pointer away: it ends without a click.</summary>
+    Cancel = 3,
+}

@@ -1,0 +1,8 @@
+using Flickball.Platform.Scene;
+
+namespace Flickball.Platform.UI;
+
+/// <summary>Clips the drawing and the pointer hits of everything below its object to the object's rectangle.</summary>
+public sealed class RectMask : Component
+{
+}

@@ -1,0 +1,412 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Flickball.Platform.Rendering;
+using Flickball.Platform.Scene;
+
+namespace Flickball.Platform.UI;
+
+/// <summary>
+/// The screen-space UI: a root object whose tree of <see cref="RectTransform"/>s is laid out in
+/// reference pixels (1920 × 1080 by default, scaled to the window by its height, so the canvas is
+/// always <see cref="ReferenceResolution"/>.Y high and as wide as the window's aspect gives), drawn
+/// over the world and hit by the pointer.
+/// <para>
+/// Add it to the scene after the world's renderers so that it draws above them. Every frame it lays
+/// the tree out and delivers this frame's pointer events (in the systems' frame phase), and lays out
+/// and draws again in the draw phase. Drawing follows the hierarchy (later siblings over earlier
+/// ones) except for subtrees with a <see cref="SortingOverride"/>; the pointer hits the topmost
+/// raycast target in that same order.
+/// </para>
+/// </summary>
+public sealed class UICanvas : ISceneSystem
+{
+    private readonly List<UIDrawItem> _items = new(256);
+    private readonly List<RectF> _clips = new(8);
+    private readonly List<PointerInput> _pointerEvents = new(8);
+    private readonly List<PointerState> _pointers = new(4);
+    private Matrix3x2 _canvasToScreen = Matrix3x2.Identity;
+    private Vector2 _referenceResolution = new(1920f, 1080f);
+    private int _screenWidth;
+    private int _screenHeight;
+
+    public UICanvas(SceneRuntime scene, IRenderBackend renderer, IPointerSource? pointers = null, string name = "Canvas")
+    {
+        Scene = scene;
+        Renderer = renderer;
+        Pointers = pointers ?? new GameInputPointerSource();
+        Root = scene.CreateObject(name);
+        RootRect = Root.AddComponent<RectTransform>();
+        RootRect.Canvas = this;
+        RootRect.Pivot = Vector2.Zero;
+        RootRect.AnchorMin = Vector2.Zero;
+        RootRect.AnchorMax = Vector2.Zero;
+        Layout();
+    }
+
+    public SceneRuntime Scene { get; }
+
+    public IRenderBackend Renderer { get; set; }
+
+    public IPointerSource Pointers { get; set; }
+
+    /// <summary>The object every UI element goes under; its rectangle is the whole canvas.</summary>
+    public SceneObject Root { get; }
+
+    public RectTransform RootRect { get; }
+
+    /// <summary>The layout's design size in reference pixels; only its height decides the scale.</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => _referenceResolution = value.Y > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The reference height must be positive.");
+    }
+
+    /// <summary>Screen pixels per reference pixel.</summary>
+    public float ScaleFactor => _screenHeight > 0 ? _screenHeight / _referenceResolution.Y : 1f;
+
+    /// <summary>The canvas in reference pixels: <see cref="ReferenceResolution"/>.Y high, as wide as the window's shape gives.</summary>
+    public Vector2 Size => new(_screenWidth / ScaleFactor, _screenHeight > 0 ? _referenceResolution.Y : 0f);
+
+    /// <summary>The part of the screen free of notches and bars, in screen pixels; null is the whole screen (the desktop).</summary>
+    public RectF? SafeArea { get; set; }
+
+    /// <summary>How far a press must move before it becomes a drag, reference pixels (typical 10).</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Graphics in drawing order at the last layout; for tests and tools.</summary>
+    public int GraphicCount => _items.Count;
+
+    /// <summary>Creates a UI object with a rect transform under <paramref name="parent"/> (the root when null).</summary>
+    public RectTransform CreateRect(string name, SceneObject? parent = null)
+    {
+        var created = Scene.CreateObject(name, parent ?? Root);
+        return created.GetComponent<RectTransform>() ?? created.AddComponent<RectTransform>();
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screenPoint)
+    {
+        float scale = ScaleFactor;
+        return new Vector2(screenPoint.X / scale, (_screenHeight - screenPoint.Y) / scale);
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvasPoint)
+    {
+        float scale = ScaleFactor;
+        return new Vector2(canvasPoint.X * scale, _screenHeight - canvasPoint.Y * scale);
+    }
+
+    /// <summary>The topmost graphic that takes the pointer at a screen point, or null; a graphic under a non-interactable group still counts.</summary>
+    public UIGraphic? Raycast(Vector2 screenPoint)
+    {
+        int index = RaycastIndex(screenPoint);
+        return index >= 0 ? _items[index].Graphic : null;
+    }
+
+    /// <summary>True when the UI would take a press at this screen point, so the game should not.</summary>
+    public bool IsPointerOverUI(Vector2 screenPoint) => RaycastIndex(screenPoint) >= 0;
+
+    public void Frame()
+    {
+        Layout();
+        DeliverPointers();
+    }
+
+    public void Draw()
+    {
+        Layout();
+        int clip = -1;
+        var renderer = Renderer;
+        float scale = ScaleFactor;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            var graphic = item.Graphic;
+            float alpha = graphic.Color.A * item.Alpha;
+            if (alpha <= 0f) continue;
+            if (item.Clip != clip)
+            {
+                if (clip >= 0) renderer.EndClip();
+                clip = item.Clip;
+                if (clip >= 0) renderer.BeginClip(_clips[clip]);
+            }
+            graphic.Draw(renderer, item.Rect, graphic.Color.WithAlpha(alpha), scale);
+        }
+        if (clip >= 0) renderer.EndClip();
+    }
+
+    /// <summary>Lays the tree out for the current screen size now; the canvas also does this every frame.</summary>
+    public void Layout()
+    {
+        _items.Clear();
+        _clips.Clear();
+        _screenWidth = Math.Max(0, Renderer.ScreenWidth);
+        _screenHeight = Math.Max(0, Renderer.ScreenHeight);
+        float scale = ScaleFactor;
+        _canvasToScreen = new Matrix3x2(scale, 0f, 0f, -scale, 0f, _screenHeight);
+        if (Root.IsDestroyed || !Root.ActiveInHierarchy) return;
+        var inherited = new Inherited(1f, true, true, 0, 0, -1);
+        Visit(Root, default, inherited);
+        SortBySortingKey();
+    }
+
+    private void Visit(SceneObject node, ParentFrame parent, Inherited inherited)
+    {
+        RectTransform? rect = null;
+        CanvasGroup? group = null;
+        UIGraphic? graphic = null;
+        SortingOverride? sorting = null;
+        bool mask = false;
+        SafeArea? safeArea = null;
+        HorizontalLayoutGroup? layoutGroup = null;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed) continue;
+            switch (component)
+            {
+                case RectTransform r: rect ??= r; break;
+                case CanvasGroup g when g.Enabled: group ??= g; break;
+                case UIGraphic gr when gr.Enabled: graphic ??= gr; break;
+                case SortingOverride s when s.Enabled: sorting ??= s; break;
+                case RectMask m when m.Enabled: mask = true; break;
+                case SafeArea a when a.Enabled: safeArea ??= a; break;
+                case HorizontalLayoutGroup l when l.Enabled: layoutGroup ??= l; break;
+            }
+        }
+
+        if (rect == null)
+        {
+            // A plain object inside the UI passes its parent's frame on to its children.
+            VisitChildren(node, parent, inherited);
+            return;
+        }
+
+        Vector2 size;
+        Matrix3x2 toScreen;
+        if (rect.Canvas == this)
+        {
+            size = Size;
+            toScreen = Matrix3x2.CreateTranslation(rect.Pivot * size) * _canvasToScreen;
+        }
+        else
+        {
+            if (safeArea != null) ApplySafeArea(rect, safeArea);
+            layoutGroup?.Arrange(rect, parent.Size);
+            size = rect.ComputeSize(parent.Size);
+            toScreen = rect.LocalMatrix(parent.Size, parent.Pivot) * parent.ToScreen;
+        }
+        rect.LaidOutSize = size;
+        rect.LocalToScreen = toScreen;
+
+        if (group != null)
+        {
+            if (group.IgnoreParentGroups) inherited = inherited with { Alpha = 1f, BlocksRaycasts = true, Interactable = true };
+            inherited = inherited with
+            {
+                Alpha = inherited.Alpha * group.Alpha,
+                BlocksRaycasts = inherited.BlocksRaycasts && group.BlocksRaycasts,
+                Interactable = inherited.Interactable && group.Interactable,
+            };
+        }
+        if (sorting != null) inherited = inherited with { SortingLayer = sorting.SortingLayer, SortingOrder = sorting.SortingOrder };
+        if (mask)
+        {
+            RectF bounds = rect.ScreenRect;
+            if (inherited.Clip >= 0) bounds = Intersect(bounds, _clips[inherited.Clip]);
+            _clips.Add(bounds);
+            inherited = inherited with { Clip = _clips.Count - 1 };
+        }
+        if (graphic != null)
+        {
+            _items.Add(new UIDrawItem(graphic, rect, inherited.Alpha, inherited.BlocksRaycasts, inherited.Interactable, inherited.SortingLayer, inherited.SortingOrder, inherited.Clip));
+        }
+        VisitChildren(node, new ParentFrame(size, rect.Pivot, toScreen), inherited);
+    }
+
+    private void VisitChildren(SceneObject node, ParentFrame frame, Inherited inherited)
+    {
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.ActiveInHierarchy) Visit(child, frame, inherited);
+        }
+    }
+
+    private void ApplySafeArea(RectTransform rect, SafeArea safeArea)
+    {
+        if (_screenWidth <= 0 || _screenHeight <= 0) return;
+        RectF area = SafeArea ?? new RectF(0f, 0f, _screenWidth, _screenHeight);
+        Vector2 min = rect.AnchorMin, max = rect.AnchorMax;
+        if (safeArea.Horizontal)
+        {
+            min.X = area.X / _screenWidth;
+            max.X = area.XMax / _screenWidth;
+        }
+        if (safeArea.Vertical)
+        {
+            // The screen's y runs down, the canvas's up.
+            min.Y = 1f - area.YMax / _screenHeight;
+            max.Y = 1f - area.Y / _screenHeight;
+        }
+        rect.AnchorMin = min;
+        rect.AnchorMax = max;
+    }
+
+    /// <summary>Stable insertion sort: the list is in hierarchy order and mostly sorted already.</summary>
+    private void SortBySortingKey()
+    {
+        Span<UIDrawItem> items = CollectionsMarshal.AsSpan(_items);
+        for (int i = 1; i < items.Length; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
+    private static int Compare(in UIDrawItem a, in UIDrawItem b)
+    {
+        int layer = a.SortingLayer.CompareTo(b.SortingLayer);
+        return layer != 0 ? layer : a.SortingOrder.CompareTo(b.SortingOrder);
+    }
+
+    private int RaycastIndex(Vector2 screenPoint)
+    {
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            if (!item.BlocksRaycasts || !item.Graphic.RaycastTarget || !item.Graphic.IsActiveAndEnabled) continue;
+            if (item.Clip >= 0 && !_clips[item.Clip].Contains(screenPoint)) continue;
+            if (item.Graphic.HitTest(item.Rect, screenPoint)) return i;
+        }
+        return -1;
+    }
+
+    private void DeliverPointers()
+    {
+        _pointerEvents.Clear();
+        Pointers.ReadPointers(_pointerEvents);
+        for (int i = 0; i < _pointerEvents.Count; i++)
+        {
+            var input = _pointerEvents[i];
+            var state = StateOf(input.PointerId);
+            switch (input.Phase)
+            {
+                case PointerPhase.Down:
+                    if (state.Pressed) Release(state, state.Data.Position, cancelled: true);
+                    Press(state, input.Position);
+                    break;
+                case PointerPhase.Move:
+                    if (state.Pressed) Move(state, input.Position);
+                    else state.Data.Position = input.Position;
+                    break;
+                case PointerPhase.Up:
+                    if (state.Pressed) Release(state, input.Position, cancelled: false);
+                    break;
+                case PointerPhase.Cancel:
+                    if (state.Pressed) Release(state, state.Data.Position, cancelled: true);
+                    break;
+            }
+        }
+    }
+
+    private void Press(PointerState state, Vector2 position)
+    {
+        var data = state.Data;
+        data.Position = position;
+        data.PressPosition = position;
+        data.Delta = Vector2.Zero;
+        data.IsDragging = false;
+        data.PressTarget = null;
+        data.DragTarget = null;
+        state.Pressed = true;
+        state.EligibleForClick = true;
+        int hit = RaycastIndex(position);
+        data.Hit = hit >= 0 ? _items[hit].Graphic : null;
+        if (hit < 0 || !_items[hit].Interactable) return; // blocked: the press is taken but nothing reacts
+
+        var start = _items[hit].Graphic.SceneObject;
+        var down = PointerDispatch.FindHandler(start, PointerEventKind.Down);
+        data.PressTarget = down ?? PointerDispatch.FindHandler(start, PointerEventKind.Click);
+        data.DragTarget = PointerDispatch.FindHandler(start, PointerEventKind.Drag);
+        if (down != null) PointerDispatch.Execute(down, PointerEventKind.Down, data);
+    }
+
+    private void Move(PointerState state, Vector2 position)
+    {
+        var data = state.Data;
+        data.Delta = position - data.Position;
+        data.Position = position;
+        if (data.DragTarget != null && !data.IsDragging && Vector2.Distance(position, data.PressPosition) >= DragThreshold * ScaleFactor)
+        {
+            data.IsDragging = true;
+            PointerDispatch.Execute(data.DragTarget, PointerEventKind.BeginDrag, data);
+            if (data.PressTarget != null && data.PressTarget != data.DragTarget)
+            {
+                // Dragging a list by one of its buttons: the button lets go and will not click.
+                PointerDispatch.Execute(data.PressTarget, PointerEventKind.Up, data);
+                data.PressTarget = null;
+                state.EligibleForClick = false;
+            }
+        }
+        if (data.IsDragging && data.DragTarget != null) PointerDispatch.Execute(data.DragTarget, PointerEventKind.Drag, data);
+    }
+
+    private void Release(PointerState state, Vector2 position, bool cancelled)
+    {
+        var data = state.Data;
+        data.Delta = position - data.Position;
+        data.Position = position;
+        var pressed = data.PressTarget;
+        if (pressed != null) PointerDispatch.Execute(pressed, PointerEventKind.Up, data);
+        if (!cancelled && pressed != null && state.EligibleForClick)
+        {
+            int hit = RaycastIndex(position);
+            data.Hit = hit >= 0 ? _items[hit].Graphic : null;
+            var released = hit >= 0 && _items[hit].Interactable ? PointerDispatch.FindHandler(_items[hit].Graphic.SceneObject, PointerEventKind.Click) : null;
+            if (released == pressed) PointerDispatch.Execute(pressed, PointerEventKind.Click, data);
+        }
+        if (data.IsDragging && data.DragTarget != null) PointerDispatch.Execute(data.DragTarget, PointerEventKind.EndDrag, data);
+        state.Pressed = false;
+        state.EligibleForClick = false;
+        data.IsDragging = false;
+        data.PressTarget = null;
+        data.DragTarget = null;
+    }
+
+    private PointerState StateOf(int pointerId)
+    {
+        for (int i = 0; i < _pointers.Count; i++)
+        {
+            if (_pointers[i].Data.PointerId == pointerId) return _pointers[i];
+        }
+        var created = new PointerState(new PointerEventData(this, pointerId));
+        _pointers.Add(created);
+        return created;
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        float xMax = MathF.Min(a.XMax, b.XMax), yMax = MathF.Min(a.YMax, b.YMax);
+        return new RectF(x, y, MathF.Max(0f, xMax - x), MathF.Max(0f, yMax - y));
+    }
+
+    private readonly record struct ParentFrame(Vector2 Size, Vector2 Pivot, Matrix3x2 ToScreen);
+
+    private readonly record struct Inherited(float Alpha, bool BlocksRaycasts, bool Interactable, int SortingLayer, int SortingOrder, int Clip);
+
+    private sealed class PointerState(PointerEventData data)
+    {
+        public PointerEventData Data { get; } = data;
+        public bool Pressed { get; set; }
+        public bool EligibleForClick { get; set; }
+    }
+}
