@@ -158,7 +158,8 @@ public sealed class UIImage : UIGraphic
             }
             else
             {
-                var source = new RectF(uv.X * Sprite.Width, uv.Y * Sprite.Height, uv.Width * Sprite.Width, uv.Height * Sprite.Height);
+                float left = Snap(uv.X * Sprite.Width), top = Snap(uv.Y * Sprite.Height);
+                var source = new RectF(left, top, Snap(uv.XMax * Sprite.Width) - left, Snap(uv.YMax * Sprite.Height) - top);
                 backend.DrawSprite(Sprite, source, screen, Vector2.Zero, 0f, color);
             }
             return;
@@ -190,6 +191,13 @@ public sealed class UIImage : UIGraphic
         var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         float reach = 0.5f / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
         return new Vector2(0.5f, 0.5f) + direction * reach;
+    }
+
+    /// <summary>Lands source edges that are meant to be whole pixels on them, so slices sample without seams.</summary>
+    private static float Snap(float pixels)
+    {
+        float whole = MathF.Round(pixels);
+        return MathF.Abs(pixels - whole) < 1e-3f ? whole : pixels;
     }
 
     private static float Wrap(float angle)
