@@ -71,7 +71,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         if (Content == null) return;
         _dragging = true;
         _velocity = Vector2.Zero;
-        _pointerStart = ViewRect.ScreenToLocal(eventData.Position);
+        // From where the press began, so the content stays under the finger once past the drag threshold.
+        _pointerStart = ViewRect.ScreenToLocal(eventData.PressPosition);
         _contentStart = Content.AnchoredPosition;
         _previousPosition = _contentStart;
     }
