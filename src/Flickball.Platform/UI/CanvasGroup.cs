@@ -1,4 +1,5 @@
 using Flickball.Platform.Scene;
+using Flickball.Platform.Tweening;
 
 namespace Flickball.Platform.UI;
 
@@ -7,7 +8,7 @@ namespace Flickball.Platform.UI;
 /// can be hit by pointer raycasts, and whether it reacts. A non-interactable group still blocks
 /// the pointer but its elements receive no pointer events. A disabled group has no effect.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float _alpha = 1f;
 

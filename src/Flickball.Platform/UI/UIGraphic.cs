@@ -1,5 +1,6 @@
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
+using Flickball.Platform.Tweening;
 
 namespace Flickball.Platform.UI;
 
@@ -8,7 +9,7 @@ namespace Flickball.Platform.UI;
 /// <see cref="UI.RectTransform"/> on the same object (one is added when missing). Its alpha is multiplied
 /// by every enabled <see cref="CanvasGroup"/> above it.
 /// </summary>
-public abstract class UIGraphic : Component
+public abstract class UIGraphic : Component, IAlphaTarget, IColorTarget
 {
     private RectTransform? _rect;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flickball.Platform.Hosting;
 using Flickball.Platform.UI;
 
 namespace Flickball.Platform.Tests.UI;
@@ -143,5 +144,29 @@ public class PointerTests
 
         Assert.Equal(1, clipped.Clicks);
         Assert.Equal(0, hidden.Downs);
+    }
+
+    [Fact]
+    public void HostMouseDrivesTheCanvasThroughTheFrameInput()
+    {
+        using var host = new HeadlessHost(1280, 720);
+        PointerRecorder? button = null;
+        host.Load(scene =>
+        {
+            var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
+            var rect = canvas.CreateRect("Button");
+            rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 96f));
+            rect.SceneObject.AddComponent<UIImage>();
+            button = rect.SceneObject.AddComponent<PointerRecorder>();
+        });
+
+        host.Script.PressMouse(new Vector2(640f, 360f));
+        host.RunFrames(2);
+        host.Script.MoveMouse(new Vector2(700f, 370f));
+        host.RunFrames(1);
+        host.Script.ReleaseMouse();
+        host.RunFrames(1);
+
+        Assert.Equal((1, 1, 1), (button!.Downs, button.Ups, button.Clicks));
     }
 }
