@@ -67,8 +67,11 @@ public sealed class UIText : UIGraphic
         float screenScale = MathF.Sqrt(toScreen.M11 * toScreen.M11 + toScreen.M12 * toScreen.M12);
         if (screenScale <= 0f) return;
         RectF box = rect.ScreenRect;
-        float size = FontSize * screenScale;
-        Measure(backend, size, box.Width, box.Height, screenScale);
+        // Lines are broken at the canvas's scale, not the element's, so a text inside a zooming panel
+        // keeps its lines and is not measured again on every frame of the zoom.
+        Vector2 local = rect.LaidOutSize;
+        Measure(backend, FontSize * scaleFactor, local.X * scaleFactor, local.Y * scaleFactor, scaleFactor);
+        float widthScale = screenScale / scaleFactor;
         float lineHeight = _fittedSize * screenScale * LineSpacing;
         float drawSize = _fittedSize * screenScale;
         float blockHeight = lineHeight * (_lines.Count - 1) + drawSize;
@@ -84,7 +87,7 @@ public sealed class UIText : UIGraphic
         Color shadowColor = ShadowColor.WithAlpha(ShadowColor.A * color.A);
         for (int i = 0; i < _lines.Count; i++)
         {
-            float width = _lineWidths[i];
+            float width = _lineWidths[i] * widthScale;
             float x = column switch
             {
                 0 => box.X,

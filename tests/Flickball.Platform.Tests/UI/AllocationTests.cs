@@ -27,6 +27,8 @@ public class AllocationTests
     {
         hud.TurnClock.FillAmount = 1f - (frame % 60) / 60f;
         hud.Announcement.Alpha = (frame % 30) / 30f;
+        // A zooming view: its wrapped, fitted text must not be measured again for every step of the zoom.
+        hud.Announcement.Transform.LocalScale = new Vector2(0.92f + 0.08f * (frame % 30) / 30f);
         hud.TopPanel.AnchoredPosition = new Vector2(0f, -(frame % 10));
         switch (frame % 6)
         {
