@@ -35,6 +35,7 @@ internal static class PointerDispatch
                 case PointerEventKind.BeginDrag when component is IBeginDragHandler begin: begin.OnBeginDrag(data); break;
                 case PointerEventKind.Drag when component is IDragHandler drag: drag.OnDrag(data); break;
                 case PointerEventKind.EndDrag when component is IEndDragHandler end: end.OnEndDrag(data); break;
+                case PointerEventKind.Scroll when component is IScrollHandler scroll: scroll.OnScroll(data); break;
             }
         }
     }
@@ -45,6 +46,7 @@ internal static class PointerDispatch
         PointerEventKind.Up => component is IPointerUpHandler,
         PointerEventKind.Click => component is IPointerClickHandler,
         PointerEventKind.BeginDrag or PointerEventKind.Drag or PointerEventKind.EndDrag => component is IDragHandler,
+        PointerEventKind.Scroll => component is IScrollHandler,
         _ => false,
     };
 }

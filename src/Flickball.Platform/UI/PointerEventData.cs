@@ -36,6 +36,9 @@ public sealed class PointerEventData
 
     public bool IsDragging { get; internal set; }
 
+    /// <summary>Wheel notches of a scroll event, positive away from the user.</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>The topmost graphic under the pointer at this event, or null.</summary>
     public UIGraphic? Hit { get; internal set; }
 

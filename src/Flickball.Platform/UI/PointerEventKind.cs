@@ -8,4 +8,5 @@ internal enum PointerEventKind
     BeginDrag = 3,
     Drag = 4,
     EndDrag = 5,
+    Scroll = 6,
 }

@@ -8,4 +8,7 @@ public enum PointerPhase
 
     /// <summary>The system took the pointer away: it ends without a click.</summary>
     Cancel = 3,
+
+    /// <summary>The mouse wheel turned over <see cref="PointerInput.Position"/> by <see cref="PointerInput.Scroll"/> notches.</summary>
+    Scroll = 4,
 }

@@ -13,6 +13,8 @@ public sealed class QueuedPointerSource : IPointerSource
 
     public void Up(Vector2 position, int pointerId = -1) => _queued.Add(new PointerInput(pointerId, PointerPhase.Up, position));
 
+    public void Scroll(Vector2 position, float notches, int pointerId = -1) => _queued.Add(new PointerInput(pointerId, PointerPhase.Scroll, position, notches));
+
     public void Cancel(int pointerId = -1) => _queued.Add(new PointerInput(pointerId, PointerPhase.Cancel, Vector2.Zero));
 
     public void ReadPointers(List<PointerInput> events)

@@ -12,7 +12,7 @@ namespace Flickball.Platform.UI;
 /// works on pause screens). Drags that start on a button inside the list take the press away from it.
 /// Needs a raycast target (an image, clear will do) on the view or its items to catch the pointer.
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private RectTransform? _viewport;
     private Vector2 _velocity;
@@ -42,6 +42,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>Share of the glide speed kept after one second (typical 0.135).</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Reference pixels the content moves per wheel notch (typical 80).</summary>
+    public float ScrollSensitivity { get; set; } = 80f;
 
     /// <summary>Reference pixels per second the content is moving at.</summary>
     public Vector2 Velocity => _velocity;
@@ -88,6 +91,19 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    /// <summary>The wheel moves a sideways list too: turning it away from the user shows what lies to the left (or above).</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content == null || _dragging) return;
+        Vector2 step = Vector2.Zero;
+        float distance = eventData.ScrollDelta * ScrollSensitivity;
+        if (Horizontal && !Vertical) step.X = distance;
+        else if (Vertical) step.Y = -distance;
+        _velocity = Vector2.Zero;
+        Content.AnchoredPosition = Clamp(Content.AnchoredPosition + step);
+        _previousPosition = Content.AnchoredPosition;
+    }
 
     protected internal override void OnCreate() => EnsureMask();
 

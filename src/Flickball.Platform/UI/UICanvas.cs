@@ -313,6 +313,9 @@ public sealed class UICanvas : ISceneSystem
                 case PointerPhase.Cancel:
                     if (state.Pressed) Release(state, state.Data.Position, cancelled: true);
                     break;
+                case PointerPhase.Scroll:
+                    Scroll(state, input.Position, input.Scroll);
+                    break;
             }
         }
     }
@@ -379,6 +382,19 @@ public sealed class UICanvas : ISceneSystem
         data.IsDragging = false;
         data.PressTarget = null;
         data.DragTarget = null;
+    }
+
+    private void Scroll(PointerState state, Vector2 position, float notches)
+    {
+        int hit = RaycastIndex(position);
+        if (hit < 0 || !_items[hit].Interactable) return;
+        var target = PointerDispatch.FindHandler(_items[hit].Graphic.SceneObject, PointerEventKind.Scroll);
+        if (target == null) return;
+        var data = state.Data;
+        if (!state.Pressed) data.Position = position;
+        data.ScrollDelta = notches;
+        PointerDispatch.Execute(target, PointerEventKind.Scroll, data);
+        data.ScrollDelta = 0f;
     }
 
     private PointerState StateOf(int pointerId)

@@ -90,4 +90,20 @@ public class ScrollViewTests
         ui.Click(itemNow);
         Assert.Equal(1, item.Clicks);
     }
+
+    [Fact]
+    public void MouseWheelOverTheListMovesItSideways()
+    {
+        var (ui, scroll, content) = List(1000f);
+        ui.RunFrame();
+
+        ui.Pointers.Scroll(Centre, -3f);
+        ui.Pointers.Scroll(new Vector2(100f, 100f), -3f);
+        ui.RunFrame();
+        Assert.Equal(-240f, content.AnchoredPosition.X, 2);
+
+        ui.Pointers.Scroll(Centre, 10f);
+        ui.RunFrame();
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
+    }
 }
