@@ -17,4 +17,5 @@ public enum DrawCommandKind
     Text,
     BeginClip,
     EndClip,
+    Triangles,
 }

@@ -105,6 +105,33 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    public void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texCoords, Rendering.Color tint)
+    {
+        int count = positions.Length - positions.Length % 3;
+        if (count == 0) return;
+        bool textured = sprite != null && texCoords.Length >= count;
+        uint texture = textured ? TextureOf(sprite!).Id : Rlgl.GetTextureIdDefault();
+        Rlgl.CheckRenderBatchLimit(count);
+        // The texture is set after Begin: a change of draw mode starts a batch entry with the default texture.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        for (int i = 0; i < count; i += 3)
+        {
+            int a = i, b = i + 1, c = i + 2;
+            // Raylib culls clockwise-on-screen triangles; emit each one counterclockwise.
+            Vector2 ab = positions[b] - positions[a], ac = positions[c] - positions[a];
+            if (ab.X * ac.Y - ab.Y * ac.X > 0f) (b, c) = (c, b);
+            TexturedVertex(positions[a], textured ? texCoords[a] : Vector2.Zero);
+            TexturedVertex(positions[b], textured ? texCoords[b] : Vector2.Zero);
+            TexturedVertex(positions[c], textured ? texCoords[c] : Vector2.Zero);
+        }
+        Rlgl.End();
+        // Leave the batch on the default texture, so a following quad of the same sprite opens its own
+        // batch entry instead of inheriting this one and losing its texture on the mode change.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
     public unsafe void DrawText(string text, Vector2 position, float size, Rendering.Color color)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -232,6 +259,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (needed > _utf8.Length) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
         int written = Encoding.UTF8.GetBytes(text, _utf8);
         _utf8[written] = 0;
+    }
+
+    private static void TexturedVertex(Vector2 position, Vector2 texCoord)
+    {
+        Rlgl.TexCoord2f(texCoord.X, texCoord.Y);
+        Rlgl.Vertex2f(position.X, position.Y);
     }
 
     private static void Vertex(Vector2 position, Rendering.Color color)

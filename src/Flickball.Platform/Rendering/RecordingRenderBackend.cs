@@ -69,6 +69,9 @@ public sealed class RecordingRenderBackend : IRenderBackend
         _commands.Add(new DrawCommand(DrawCommandKind.TriangleStrip, colors.Length > 0 ? colors[0] : Color.White, Count: vertices.Length));
     }
 
+    public void DrawTriangles(Sprite? sprite, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texCoords, Color tint) =>
+        _commands.Add(new DrawCommand(DrawCommandKind.Triangles, tint, sprite, Count: positions.Length));
+
     public void DrawText(string text, Vector2 position, float size, Color color) =>
         _commands.Add(new DrawCommand(DrawCommandKind.Text, color, From: position, Size: size, Text: text));
 

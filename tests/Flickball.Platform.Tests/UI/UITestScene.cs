@@ -13,13 +13,13 @@ internal sealed class UITestScene
     {
         GameTime.Reset();
         Scene = new SceneRuntime();
-        Backend = new RecordingRenderBackend(width, height);
+        Backend = new CanvasRecordingBackend(width, height);
         Pointers = new QueuedPointerSource();
         Canvas = Scene.AddSystem(new UICanvas(Scene, Backend, Pointers));
     }
 
     public SceneRuntime Scene { get; }
-    public RecordingRenderBackend Backend { get; }
+    public CanvasRecordingBackend Backend { get; }
     public QueuedPointerSource Pointers { get; }
     public UICanvas Canvas { get; }
 

@@ -4,13 +4,13 @@ using Flickball.Platform.Rendering;
 namespace Flickball.Platform.Tests.UI;
 
 /// <summary>Keeps every draw call of a frame (cleared by <see cref="Clear"/>) without allocating once its lists have grown.</summary>
-public sealed class RecordingRenderBackend : IRenderBackend
+public sealed class CanvasRecordingBackend : IRenderBackend
 {
     public readonly List<DrawCall> Calls = new(1024);
     public readonly List<Vector2> Vertices = new(4096);
     public readonly List<Vector2> TexCoords = new(4096);
 
-    public RecordingRenderBackend(int width, int height)
+    public CanvasRecordingBackend(int width, int height)
     {
         ScreenWidth = width;
         ScreenHeight = height;

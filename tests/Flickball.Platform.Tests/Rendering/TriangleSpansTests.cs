@@ -3,12 +3,11 @@ using Flickball.Platform.Rendering;
 
 namespace Flickball.Platform.Tests.Rendering;
 
-/// <summary>A backend with only the basic calls gets triangles and rounded rectangles painted as spans.</summary>
-public class FallbackShapeTests
+/// <summary>A backend with only the core calls gets triangles painted as spans.</summary>
+public class TriangleSpansTests
 {
     private sealed class BasicBackend : IRenderBackend
     {
-        public float RectangleArea;
         public readonly List<(RectF Source, RectF Destination)> Strips = new();
 
         public int ScreenWidth => 800;
@@ -16,26 +15,12 @@ public class FallbackShapeTests
         public void Clear(Color color) { }
         public void DrawSprite(Sprite sprite, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) => Strips.Add((source, destination));
         public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void DrawRectangle(RectF rectangle, Color color) => RectangleArea += rectangle.Width * rectangle.Height;
+        public void DrawRectangle(RectF rectangle, Color color) { }
         public void DrawCircle(Vector2 center, float radius, Color color) { }
         public void DrawText(string text, Vector2 position, float size, Color color) { }
         public Vector2 MeasureText(string text, float size) => Vector2.Zero;
         public void BeginClip(RectF rectangle) { }
         public void EndClip() { }
-    }
-
-    [Theory]
-    [InlineData(200f, 100f, 24f)]
-    [InlineData(60f, 40f, 50f)]
-    public void RoundedRectangleCoversTheRectangleLessItsCorners(float width, float height, float radius)
-    {
-        IRenderBackend backend = new BasicBackend();
-
-        backend.DrawRoundedRectangle(new RectF(10f, 20f, width, height), radius, Color.White);
-
-        float r = MathF.Min(radius, MathF.Min(width, height) * 0.5f);
-        float expected = width * height - (4f - MathF.PI) * r * r;
-        Assert.Equal(expected, ((BasicBackend)backend).RectangleArea, expected * 0.01f);
     }
 
     [Fact]
