@@ -25,6 +25,7 @@ public static class GameScene
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
         scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
-        AudioBuilder.Build(scene, audio, Sounds.Value);
+        var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
+        if (options.Scene == "pitch") PitchSandbox.Build(scene, camera, content, audioScene, options.Theme);
     }
 }
