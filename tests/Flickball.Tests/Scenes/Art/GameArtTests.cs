@@ -43,9 +43,9 @@ public class GameArtTests
         Assert.Equal(expected.Order(), sprites.Select(s => s.Name).Order());
         Assert.All(sprites, s => Assert.True(HasVisiblePixels(s), $"{s.Name} is empty"));
 
-        var registry = new Dictionary<string, Sprite>();
-        GameArt.RegisterAll(registry);
-        Assert.Equal(expected.Count, registry.Count);
+        var library = new SpriteLibrary();
+        GameArt.RegisterAll(library);
+        Assert.Equal(expected.Order(), library.Names.Order());
     }
 
     [Fact]
