@@ -42,6 +42,7 @@ public static class GameLauncher
         {
             content = GameContent.Load();
             Localizer.LoadFromContent();
+            ContentArt.LibraryFor(content);
             return true;
         }
         catch (ContentException e)

@@ -19,6 +19,7 @@ public static class GameScene
 
     public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
+        var sprites = ContentArt.LibraryFor(content);
         scene.AddSystem(new TweenManager());
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
         var camera = new OrthographicCamera(host.Renderer) { OrthographicSize = 7f, BackgroundColor = Color.FromHex("#0F1B2D") };
