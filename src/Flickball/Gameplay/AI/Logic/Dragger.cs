@@ -1,0 +1,139 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using Flickball.Gameplay.Dragging;
+using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Match.Seams;
+using Flickball.Gameplay.Teams;
+using Flickball.Gameplay.Visualizer;
+using Flickball.Platform.Random;
+using Flickball.Platform.Routines;
+using Flickball.Platform.Scene;
+using Flickball.Platform.Tweening;
+
+namespace Flickball.Gameplay.AI.Logic;
+
+/// <summary>
+/// Makes the computer's shot look like a human one: the disc is selected, the aim display pulls back
+/// to the length that matches the force while the direction swings in from slightly off, a short pause,
+/// then the disc is fired and the side's action is complete. Everything runs in scaled time, so a pause
+/// freezes it.
+/// </summary>
+public sealed class Dragger : Component
+{
+    /// <summary>Seconds: the range of the pause between the end of the pull and the shot (typical 0.2 to 0.45).</summary>
+    public Vector2 endDelay;
+
+    /// <summary>Seconds: the range of the length of the pull (typical 0.6 to 1).</summary>
+    public Vector2 dragDuration;
+
+    /// <summary>Degrees: the largest angle by which the pull starts away from the final direction (typical 12).</summary>
+    public float rotationAmount;
+
+    public Ease ease = Ease.OutQuad;
+
+    public VisualizerController visualizer;
+    public DragSettings dragSettings;
+
+    private TargetOption _option;
+    private TokenController? _token;
+    private ITokenController? _handle;
+    private ITokenGroup? _group;
+    private TeamController? _controller;
+    private Vector2 _fromDirection;
+    private float _toDistance;
+    private float _distance;
+    private Tween? _dragTween;
+    private readonly WaitForSeconds _endWait = new(0f);
+    private readonly Func<float> _distanceGetter;
+    private readonly Action<float> _distanceSetter;
+    private readonly Action _onDragUpdate;
+    private readonly Action _onDragComplete;
+
+    public Dragger(VisualizerController visualizer, DragSettings dragSettings)
+    {
+        this.visualizer = visualizer;
+        this.dragSettings = dragSettings;
+        _distanceGetter = () => _distance;
+        _distanceSetter = value => _distance = value;
+        _onDragUpdate = () => DragUpdate(_distance);
+        _onDragComplete = ShotStep;
+    }
+
+    /// <summary>The pull or the pause before the shot is under way.</summary>
+    public bool IsBusy => _dragTween != null || _isWaiting;
+
+    private bool _isWaiting;
+
+    /// <summary>The direction last shown by the aim display (not normalised).</summary>
+    public Vector2 ShownDirection { get; private set; }
+
+    public void AimAndShoot(TargetOption option, ITokenGroup group, TeamController controller)
+    {
+        _option = option;
+        _token = option.Token;
+        _group = group;
+        _controller = controller;
+        _handle = FindHandle(group, option.Token);
+        StartDrag();
+    }
+
+    public void Cancel()
+    {
+        StopAllRoutines();
+        _isWaiting = false;
+        visualizer.Deactivate();
+        _token?.Deselect();
+        _dragTween?.Kill();
+        _dragTween = null;
+    }
+
+    private void StartDrag()
+    {
+        _group!.HideRings();
+        _token!.Select();
+        visualizer.Activate(_handle!, TeamType.AI);
+        _fromDirection = Simulator.Rotate(_option.Direction, SharedRandom.Range(-rotationAmount, rotationAmount));
+        _toDistance = dragSettings.DragRange * (_option.Force / _token.Stats!.Force);
+        float duration = SharedRandom.Range(dragDuration.X, dragDuration.Y);
+        _distance = 0f;
+        ShownDirection = _fromDirection;
+        _dragTween = Tween.To(_distanceGetter, _distanceSetter, _toDistance, duration).From(0f).SetEase(ease)
+            .OnUpdate(_onDragUpdate).OnComplete(_onDragComplete);
+    }
+
+    private void DragUpdate(float distance)
+    {
+        float t = distance / _toDistance;
+        ShownDirection = _fromDirection + (_option.Direction - _fromDirection) * Easing.Evaluate(ease, t);
+        visualizer.UpdateDistance(distance, ShownDirection, dragSettings.DragRange);
+    }
+
+    private void ShotStep()
+    {
+        _dragTween = null;
+        _isWaiting = true;
+        StartRoutine(ShootRoutine());
+    }
+
+    private IEnumerator ShootRoutine()
+    {
+        _endWait.Seconds = SharedRandom.Range(endDelay.X, endDelay.Y);
+        yield return _endWait;
+        _isWaiting = false;
+        _token!.Deselect();
+        _handle!.Shoot(_option.Direction, _option.Force);
+        visualizer.Shoot();
+        _controller!.Complete();
+    }
+
+    /// <summary>The match-side handle of the disc, which the aim display follows and which shoots and saves the shot.</summary>
+    private static ITokenController FindHandle(ITokenGroup group, TokenController token)
+    {
+        foreach (var handle in group.Tokens)
+        {
+            if (handle.ID == token.ID) return handle;
+        }
+        throw new InvalidOperationException($"{token} is not in the {group.Side} group.");
+    }
+}
