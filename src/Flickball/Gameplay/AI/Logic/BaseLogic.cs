@@ -31,7 +31,8 @@ public abstract class BaseLogic : Component
     public float BallRadius { get; private set; }
     public float TokenRadius { get; private set; }
 
-    public Vector2 BallPosition => Ball.Body.Position;
+    /// <summary>The real ball's position; read from its transform, which is right even when code has just moved the ball.</summary>
+    public Vector2 BallPosition => Ball.Body.Transform.Position;
 
     /// <summary>Stops a running calculation and gives the scene back as it was; never asks the collector to evaluate.</summary>
     public abstract void Cancel();

@@ -32,6 +32,7 @@ public sealed class Simulator : BaseLogic
     private Vector2[]? _positions;
     private int _speedStep;
     private readonly List<PointOption> _pointOptions = new(64);
+    private readonly List<Vector2> _ballEnds = new(64);
     private PhysicsWorld? _world;
 
     public Simulator(EntityCloner entityCloner, LineVisualizer visualizer)
@@ -42,6 +43,9 @@ public sealed class Simulator : BaseLogic
 
     /// <summary>The candidates of the current (or last) calculation, in the order they are played out.</summary>
     public IReadOnlyList<PointOption> PointOptions => _pointOptions;
+
+    /// <summary>Where the simulated ball came to rest for each candidate played out so far, in the same order.</summary>
+    public IReadOnlyList<Vector2> BallEnds => _ballEnds;
 
     /// <summary>True from <see cref="BaseLogic.Calculate(TokenGroup, TokenGroup, IOptionCollector)"/> until the end or a cancel.</summary>
     public bool IsCalculating { get; private set; }
@@ -66,6 +70,7 @@ public sealed class Simulator : BaseLogic
     {
         IsCalculating = true;
         _pointOptions.Clear();
+        _ballEnds.Clear();
         visualizer.Begin();
         World.AutoSimulation = false;
         SaveEntities();
@@ -84,7 +89,7 @@ public sealed class Simulator : BaseLogic
         }
         for (int i = 0; i < _entities.Length; i++)
         {
-            _positions![i] = _entities[i].Position;
+            _positions![i] = _entities[i].Transform.Position;
             _entities[i].Simulated = false;
         }
     }
@@ -95,7 +100,7 @@ public sealed class Simulator : BaseLogic
         float r = BallRadius + TokenRadius - tokenPointOffset;
         foreach (var token in CurrentGroup.Tokens)
         {
-            var d = DirectionBetween(ball, token.Body.Position);
+            var d = DirectionBetween(ball, token.Transform.Position);
             var offset = new Vector2(-d.Y * r, d.X * r);
             Add(ball - offset, token);
             Add(ball + new Vector2(offset.Y, -offset.X), token);
@@ -158,7 +163,8 @@ public sealed class Simulator : BaseLogic
             }
             var ballEnd = entityCloner.Ball.Position;
             var centre = PointsGroup.CenterPoint;
-            Collector.AddOption(new MoveOption(token, DirectionBetween(token.Body.Position, option.Point), (centre - ballEnd).LengthSquared()));
+            _ballEnds.Add(ballEnd);
+            Collector.AddOption(new MoveOption(token, DirectionBetween(token.Transform.Position, option.Point), (centre - ballEnd).LengthSquared()));
         }
         CleanUp();
         Collector.Evaluate();

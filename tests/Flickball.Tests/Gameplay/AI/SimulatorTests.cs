@@ -1,0 +1,154 @@
+using System.Numerics;
+using Flickball.Gameplay.AI.Logic;
+using Flickball.Gameplay.Teams;
+
+namespace Flickball.Tests.Gameplay.AI;
+
+public class SimulatorTests
+{
+    private static float SignedAngle(Vector2 from, Vector2 to) =>
+        MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)) * 180f / MathF.PI;
+
+    [Theory]
+    [InlineData(0, 0.1f, 3)]
+    [InlineData(1, 0.1f, 3)]
+    [InlineData(4, 0.1f, 9)]
+    [InlineData(4, 0f, 9)]
+    [InlineData(3, 0.2f, 7)]
+    public void EveryDiscGetsPointsEvenlyOnTheHalfCircleThatFacesIt(int resolution, float offset, int perDisc)
+    {
+        using var pitch = new AIPitch(new AISettings { resolution = resolution, tokenPointOffset = offset });
+        pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+        var points = pitch.Simulator.PointOptions;
+        Assert.Equal(5 * perDisc, points.Count);
+
+        var ball = pitch.Pitch.Ball.Body.Position;
+        float radius = 0.25f + 0.45f - offset;
+        int step = Math.Max(resolution, 1);
+        var expected = Enumerable.Range(-step, 2 * step + 1).Where(i => resolution >= 2 || i % step == 0).Select(i => 90f * i / step).ToArray();
+        for (int d = 0; d < 5; d++)
+        {
+            var token = pitch.Left.Tokens[d];
+            var slice = points.Skip(d * perDisc).Take(perDisc).ToArray();
+            Assert.All(slice, p => Assert.Same(token, p.Token));
+            Assert.All(slice, p => Assert.Equal(radius, Vector2.Distance(ball, p.Point), 4));
+            var facing = Vector2.Normalize(token.Body.Position - ball);
+            var angles = slice.Select(p => SignedAngle(facing, p.Point - ball)).Order().ToArray();
+            Assert.Equal(expected.Length, angles.Length);
+            for (int i = 0; i < angles.Length; i++) Assert.Equal(expected[i], angles[i], 2);
+        }
+        // The first three of a disc: its left side, the point between ball and disc, its right side.
+        var first = points.Take(3).Select(p => SignedAngle(Vector2.Normalize(pitch.Left.Tokens[0].Body.Position - ball), p.Point - ball)).ToArray();
+        Assert.Equal(new[] { -90f, 0f, 90f }, first.Select(a => MathF.Round(a, 2)));
+        pitch.Controller.Cancel();
+    }
+
+    [Fact]
+    public void TheStepBudgetIsCarriedAcrossFramesAndCandidatesAndEvaluateComesOnceAfterTheLast()
+    {
+        using var pitch = new AIPitch(new AISettings { resolution = 1, optionTo = new Vector2(0, 0), dragDuration = new Vector2(1, 1), endDelay = new Vector2(1, 1) });
+        long start = pitch.World.StepCount;
+        pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+        var steps = new List<long> { pitch.World.StepCount - start };
+        var options = new List<int> { pitch.Controller.moveOptions.Count };
+        Assert.True(pitch.Simulator.IsCalculating);
+        Assert.False(pitch.World.AutoSimulation);
+        Assert.All(pitch.RealBodies, body => Assert.False(body.Simulated));
+        for (int frame = 2; frame <= 4; frame++)
+        {
+            pitch.Host.RunFrame(pitch.Host.FrameTime);
+            steps.Add(pitch.World.StepCount - start);
+            options.Add(pitch.Controller.moveOptions.Count);
+        }
+        Assert.Equal(new long[] { 50, 101, 152, 203 }, steps);
+        Assert.Equal(new[] { 0, 0, 0, 1 }, options);                     // 50 + 51 + 51 + 48 steps
+
+        Assert.True(pitch.Host.RunUntil(() => !pitch.Simulator.IsCalculating, 600));
+        Assert.Equal(15, pitch.Controller.moveOptions.Count);
+        Assert.Equal(15 * 200, pitch.World.StepCount - start);
+        Assert.NotNull(pitch.Controller.LastTarget);                   // evaluated in the frame of the last candidate
+        Assert.True(pitch.Controller.dragger.IsBusy);
+        Assert.True(pitch.World.AutoSimulation);
+        Assert.All(pitch.RealBodies, body => Assert.True(body.Simulated));
+        Assert.All(pitch.Simulator.entityCloner.Entities, clone => Assert.False(clone.Simulated || clone.SceneObject.ActiveSelf));
+        var sorted = pitch.Controller.moveOptions.Select(o => o.BallDistance).ToArray();
+        Assert.Equal(sorted.Order(), sorted);
+    }
+
+    [Fact]
+    public void CancelMidCalculationStopsTheOptionsAndGivesThePhysicsBackToTheRealPieces()
+    {
+        using var pitch = new AIPitch();
+        var before = pitch.RealBodies.Select(b => b.Position).ToArray();
+        pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+        pitch.Host.RunFrames(10);
+        int options = pitch.Controller.moveOptions.Count;
+        Assert.InRange(options, 1, 44);
+        pitch.Controller.Cancel();
+
+        Assert.False(pitch.Simulator.IsCalculating);
+        Assert.True(pitch.World.AutoSimulation);
+        Assert.All(pitch.RealBodies, body => Assert.True(body.Simulated));
+        Assert.All(pitch.Simulator.entityCloner.Entities, clone => Assert.False(clone.Simulated || clone.SceneObject.ActiveSelf));
+        long steps = pitch.World.StepCount;
+        pitch.Host.RunFrames(300);
+        Assert.Equal(options, pitch.Controller.moveOptions.Count);
+        Assert.Null(pitch.Controller.LastTarget);
+        Assert.False(pitch.Controller.dragger.IsBusy);
+        Assert.InRange(pitch.World.StepCount - steps, 240, 260);        // only the automatic fixed steps of 5 s
+        Assert.Equal(before, pitch.RealBodies.Select(b => b.Position));  // nothing was shot
+        pitch.Controller.Cancel();                                       // a second cancel is harmless
+        Assert.True(pitch.World.AutoSimulation);
+    }
+
+    [Fact]
+    public void ASecondCalculationReusesTheClonesAndStartsFromTheNewLayout()
+    {
+        using var pitch = new AIPitch(new AISettings { resolution = 1 });
+        var clones = pitch.Simulator.entityCloner.Entities.ToArray();
+        Assert.Equal(11, clones.Length);
+        Assert.Equal("Token Simulated (1)", clones[0].SceneObject.Name);
+        Assert.Equal("Ball Simulated", clones[10].SceneObject.Name);
+        pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+        pitch.Controller.Cancel();
+
+        pitch.Pitch.Ball.Body.Position = new Vector2(1f, -2f);
+        pitch.Right.Tokens[0].Body.Position = new Vector2(5f, -4f);
+        pitch.Simulator.visualizer.activated = true;
+        pitch.Controller.Execute(pitch.RightHandle, pitch.LeftHandle);
+        var lines = pitch.Simulator.visualizer.Lines;
+        Assert.Equal((new Vector2(5f, -4f), new Vector2(1f, -2f)), (lines[0].from, lines[1].to));
+        Assert.Equal(clones, pitch.Simulator.entityCloner.Entities);
+        Assert.Equal(11, pitch.Simulator.entityCloner.SceneObject.Children.Count);
+        Assert.All(pitch.Simulator.PointOptions, p => Assert.Equal(0.6f, Vector2.Distance(new Vector2(1f, -2f), p.Point), 4));
+        Assert.All(pitch.Simulator.PointOptions, p => Assert.Equal(Side.Right, pitch.Right.Tokens.Contains(p.Token) ? Side.Right : Side.Left));
+        pitch.Controller.Cancel();
+    }
+
+    [Fact]
+    public void ASimulatedGoalStopsAtTheMouthScoresCloseAndSetsOffNoRealDetection()
+    {
+        using var pitch = new AIPitch(new AISettings { resolution = 1 });
+        var detector = pitch.Pitch.GoalDetector;
+        detector.Activate();
+        int detected = 0;
+        detector.OnBallDetected += _ => detected++;
+        // The ball just in front of the right goal; a left disc right behind it on the goal line.
+        pitch.Pitch.Ball.Body.Position = new Vector2(7.5f, 0f);
+        AIPitch.Place(pitch.Left, new(-6f, 3f), new(-6f, -3f), new(-4f, 1.5f), new(-4f, -1.5f), new(6f, 0f));
+        pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+        Assert.True(pitch.Host.RunUntil(() => !pitch.Simulator.IsCalculating, 600));
+
+        int straight = 4 * 3 + 1;                                        // the centre point of the fifth disc
+        var centre = pitch.Pitch.GoalPoints.GetOpposite(Side.Left).CenterPoint;
+        Assert.InRange(pitch.Simulator.BallEnds[straight].X, 9f, 10f);   // stopped in the goal mouth
+        Assert.True(Vector2.DistanceSquared(centre, pitch.Simulator.BallEnds[straight]) < 1f);
+        Assert.True(pitch.Controller.moveOptions[0].BallDistance < 1f);
+        Assert.Equal(0, detected);
+        Assert.Empty(detector.CaughtTokens);
+        // Every option is rated by the squared distance from where its ball stopped, however large.
+        var rated = pitch.Simulator.BallEnds.Select(end => Vector2.DistanceSquared(centre, end)).Order();
+        Assert.Equal(rated, pitch.Controller.moveOptions.Select(o => o.BallDistance));
+        pitch.Controller.Cancel();
+    }
+}
