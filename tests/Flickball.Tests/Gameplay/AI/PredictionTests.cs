@@ -1,0 +1,53 @@
+using System.Numerics;
+using Flickball.Gameplay.AI.Logic;
+using Flickball.Gameplay.Teams;
+
+namespace Flickball.Tests.Gameplay.AI;
+
+public class PredictionTests
+{
+    /// <summary>
+    /// An unperturbed shot (force factor 1, no aim error) with rest damping out of play: the real ball
+    /// stands where the plan saw it stop, step for step.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, 4)]
+    [InlineData(1.5f, -1f, 4)]
+    [InlineData(-2f, 2f, 2)]
+    public void TheRealBallEndsWhereThePlannedBallDid(float ballX, float ballY, int rank)
+    {
+        using var pitch = new AIPitch(new AISettings
+        {
+            resolution = 4, tokenPointOffset = 0.1f, optionFrom = new(rank, rank), optionTo = new(rank, rank),
+            dragDuration = new(0.3f, 0.3f), endDelay = new(0.1f, 0.1f),
+        });
+        pitch.DisableRestDamping();
+        pitch.Pitch.Ball.Body.Position = new Vector2(ballX, ballY);
+        pitch.Host.RunFrames(3);
+        long shotStep = -1;
+        Action onShot = () => shotStep = pitch.World.StepCount;
+        TeamController.OnCompleted += onShot;
+        try
+        {
+            pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+            Assert.True(pitch.Host.RunUntil(() => shotStep >= 0, 1200));
+            var target = pitch.Controller.LastTarget!.Value;
+            var simulator = pitch.Simulator;
+            int candidate = Enumerable.Range(0, simulator.PointOptions.Count).Single(i =>
+                simulator.PointOptions[i].Token == target.Token &&
+                BaseLogic.DirectionBetween(target.Token.Transform.Position, simulator.PointOptions[i].Point) == target.Direction);
+            var predicted = simulator.BallEnds[candidate];
+
+            Assert.True(pitch.Host.RunUntil(() => pitch.World.StepCount >= shotStep + 200, 600));
+            var real = pitch.Pitch.Ball.Body.Position;
+            float error = Vector2.Distance(predicted, real);
+            Console.WriteLine($"prediction error {error:0.000000} units (ball moved {Vector2.Distance(new Vector2(ballX, ballY), real):0.00})");
+            Assert.True(Vector2.Distance(new Vector2(ballX, ballY), real) > 0.5f, "the chosen shot should move the ball");
+            Assert.True(error <= 0.05f, $"the real ball ended {error} units from the planned spot");
+        }
+        finally
+        {
+            TeamController.OnCompleted -= onShot;
+        }
+    }
+}
