@@ -1,9 +1,9 @@
-using Flickball.User_Interface.Views.Gameplay;
 using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Gameplay;
 
 namespace Flickball.User_Interface.Buttons;
 
-/// <summary>A button whose click is to open the in-match formation picker.</summary>
+/// <summary>Opens the formation picker of the match.</summary>
 public sealed class FormationsButton : PressableButton
 {
     protected override void HandleButtonClicked() => ViewManager.Show<FormationsView>();

@@ -1,9 +1,9 @@
-using Flickball.User_Interface.Views.Gameplay;
 using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Gameplay;
 
 namespace Flickball.User_Interface.Buttons;
 
-/// <summary>A button whose click is to show the pause pop-up.</summary>
+/// <summary>Pauses the match.</summary>
 public sealed class MatchPauseButton : PressableButton
 {
     protected override void HandleButtonClicked() => ViewManager.Show<PauseView>();

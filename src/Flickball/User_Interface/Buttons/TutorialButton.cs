@@ -1,9 +1,9 @@
-using Flickball.User_Interface.Views.Gameplay;
 using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Gameplay;
 
 namespace Flickball.User_Interface.Buttons;
 
-/// <summary>A button whose click is to open the tutorial pop-up.</summary>
+/// <summary>Opens the how-to-play pop-up.</summary>
 public sealed class TutorialButton : PressableButton
 {
     protected override void HandleButtonClicked() => ViewManager.Show<TutorialView>();
