@@ -33,7 +33,7 @@ public static class RingArt
         Color edge = TeamColors.Darken(main, 0.6f).WithAlpha(0.85f);
 
         // The dark base band under every ornament.
-        art.FillRing(c, inner, band - 4f, ArtPalette.Panel.WithAlpha(0.55f));
+        art.FillRing(c, inner, band - 6f, ArtPalette.Panel.WithAlpha(0.3f));
         switch (style)
         {
             case RingStyle.Dashes:
