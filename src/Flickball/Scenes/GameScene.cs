@@ -7,6 +7,7 @@ using Flickball.Platform.Physics;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
+using Flickball.Platform.UI;
 
 namespace Flickball.Scenes;
 
@@ -22,6 +23,7 @@ public static class GameScene
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
         var camera = new OrthographicCamera(host.Renderer) { OrthographicSize = 7f, BackgroundColor = Color.FromHex("#0F1B2D") };
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
+        scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
         AudioBuilder.Build(scene, audio, Sounds.Value);
     }
