@@ -199,7 +199,7 @@ public static class HudViews
         return rect.SceneObject;
     }
 
-    private static void Wire(ResultView view, HudServices services)
+    private static void Wire(MatchResultView view, HudServices services)
     {
         view.flow = services.Flow;
         view.menuUI = services.Menu;

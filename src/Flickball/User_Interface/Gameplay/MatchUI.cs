@@ -1,5 +1,7 @@
 using System.Collections;
+using System;
 using Flickball.Gameplay.Match;
+using Flickball.Gameplay.Match.Seams;
 using Flickball.Gameplay.Teams;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Routines;
@@ -14,7 +16,7 @@ namespace Flickball.User_Interface.Gameplay;
 /// It owns the two panels, the tap-to-play area, the black fade between tournament matches, the
 /// goals-to-win banner, the goal counters, the team names and the two turn-clock displays.
 /// </summary>
-public sealed class MatchUI : Component
+public sealed class MatchUI : Component, IMatchUI
 {
     private static readonly Color CounterColor = new(1f, 1f, 1f, 1f);
 
@@ -99,6 +101,49 @@ public sealed class MatchUI : Component
         }
         shown = goals;
     }
+
+    event Action? IMatchUI.OnTapConfirmed
+    {
+        add => TapArea.OnConfirmed += value;
+        remove => TapArea.OnConfirmed -= value;
+    }
+
+    event Action? IMatchUI.OnFadeInCompleted
+    {
+        add => BlackFade.OnFadeInCompleted += value;
+        remove => BlackFade.OnFadeInCompleted -= value;
+    }
+
+    event Action? IMatchUI.OnFadeWaitCompleted
+    {
+        add => BlackFade.OnWaitCompleted += value;
+        remove => BlackFade.OnWaitCompleted -= value;
+    }
+
+    bool IMatchUI.IsBlackFadeActive => blackFade != null && blackFade.SceneObject.ActiveSelf;
+
+    void IMatchUI.ShowTapArea() => tapArea?.Show();
+
+    void IMatchUI.ShowGoalsToWin(int goals) => goalsToWin?.Show(goals);
+
+    void IMatchUI.HideGoalsToWin() => goalsToWin?.Hide();
+
+    void IMatchUI.ShowBottomPanel(MatchType type, bool withDelay) => bottomPanel?.Show(type, withDelay);
+
+    void IMatchUI.HideTopPanel() => topPanel?.Hide();
+
+    void IMatchUI.HideBottomPanel() => bottomPanel?.Hide();
+
+    void IMatchUI.PlayBlackFade() => blackFade?.Play();
+
+    /// <summary>The goal state counts on the record it was handed, which is the one shown.</summary>
+    void IMatchUI.UpdateScore(MatchData data)
+    {
+        _data = data;
+        UpdateGoals();
+    }
+
+    ITeamDisplay IMatchUI.GetTeamDisplay(Side side) => GetTeamDisplay(side);
 
     private IEnumerator HideRoutine()
     {

@@ -1,4 +1,5 @@
 using System;
+using Flickball.Gameplay.Match.Seams;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
@@ -10,10 +11,19 @@ namespace Flickball.User_Interface.Gameplay;
 /// One side's turn clock in the HUD: the side's disc picture, dimmed, under a bright copy of it that
 /// drains while the side's turn clock runs and refills when the clock stops.
 /// </summary>
-public sealed class TeamDisplay : Component
+public sealed class TeamDisplay : Component, ITeamDisplay
 {
     /// <summary>Raised when any display has finished refilling; the turn clock deactivates itself on it.</summary>
     public static event Action? OnReset;
+
+    private Action? _onResetThis;
+
+    /// <summary>The same moment as <see cref="OnReset"/>, for listeners of this display only.</summary>
+    event Action? ITeamDisplay.OnReset
+    {
+        add => _onResetThis += value;
+        remove => _onResetThis -= value;
+    }
 
     public UIImage? background;
 
@@ -63,6 +73,7 @@ public sealed class TeamDisplay : Component
         _resetComplete = () =>
         {
             _resetTween = null;
+            _onResetThis?.Invoke();
             OnReset?.Invoke();
         };
     }

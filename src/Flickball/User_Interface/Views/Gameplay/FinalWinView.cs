@@ -7,7 +7,7 @@ using Flickball.User_Interface.Buttons;
 namespace Flickball.User_Interface.Views.Gameplay;
 
 /// <summary>A won league or tutorial match, or a won tournament: the rewards, then back to the menus.</summary>
-public sealed class FinalWinView : ResultView
+public sealed class FinalWinView : MatchResultView
 {
     public UIText? moneyText;
     public UIText? gemsText;

@@ -11,7 +11,7 @@ using Flickball.User_Interface.Gameplay;
 namespace Flickball.User_Interface.Views.Gameplay;
 
 /// <summary>The end of a two-player match: both discs, the score left to right, the winner's mark pulsing.</summary>
-public sealed class GameOverView : ResultView
+public sealed class GameOverView : MatchResultView
 {
     public const string TermWins = "WINS";
     public const string TermDraw = "DRAW";

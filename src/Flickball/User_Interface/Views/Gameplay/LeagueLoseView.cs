@@ -5,7 +5,7 @@ using Flickball.User_Interface.Buttons;
 namespace Flickball.User_Interface.Views.Gameplay;
 
 /// <summary>A lost league or tutorial match: the gems every finished match earns, then the league list.</summary>
-public sealed class LeagueLoseView : ResultView
+public sealed class LeagueLoseView : MatchResultView
 {
     public UIText? gemsText;
     public PressableButton? button;

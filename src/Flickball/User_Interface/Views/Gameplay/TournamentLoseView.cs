@@ -5,7 +5,7 @@ using Flickball.User_Interface.Buttons;
 namespace Flickball.User_Interface.Views.Gameplay;
 
 /// <summary>A lost tournament match: the run is over, its unlock cost is gone, the gems are earned.</summary>
-public sealed class TournamentLoseView : ResultView
+public sealed class TournamentLoseView : MatchResultView
 {
     public UIText? moneyText;
     public UIText? gemsText;

@@ -8,7 +8,7 @@ using Flickball.User_Interface.Gameplay;
 namespace Flickball.User_Interface.Views.Gameplay;
 
 /// <summary>A tournament match won with more opponents to come: this win's coins, and who is next.</summary>
-public sealed class TournamentStepView : ResultView
+public sealed class TournamentStepView : MatchResultView
 {
     public UIText? moneyText;
     public UIText? gemsText;

@@ -3,7 +3,7 @@ using Flickball.User_Interface.Buttons;
 namespace Flickball.User_Interface.Views.Gameplay;
 
 /// <summary>A result screen: it stays until its button is pressed and ignores the back key.</summary>
-public abstract class ResultView : View
+public abstract class MatchResultView : View
 {
     public IMatchFlow? flow;
     public IMenuTarget? menuUI;
