@@ -24,5 +24,6 @@ public static class GameScene
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
         DebugLines.Enabled = options.Debug;
         AudioBuilder.Build(scene, audio, Sounds.Value);
+        ViewsBuilder.Build(scene, host.Renderer, Sounds.Value.ButtonClick);
     }
 }
