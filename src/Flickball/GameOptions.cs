@@ -11,7 +11,8 @@ public sealed record GameOptions
         .Concat(new[]
         {
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
-            new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: views"),
+            new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: views, hud"),
+            new CommandLineOption("--view", "NAME", "in the hud sandbox, open this in-match view (e.g. GoalView)"),
         })
         .ToArray();
 
@@ -21,7 +22,10 @@ public sealed record GameOptions
     /// <summary>The sandbox to open instead of the game, or null.</summary>
     public string? Scene { get; init; }
 
-    public static readonly IReadOnlyList<string> SceneNames = new[] { "views" };
+    /// <summary>The in-match view the hud sandbox opens, or null for the HUD alone.</summary>
+    public string? View { get; init; }
+
+    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud" };
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out CommandLine line, out string error)
     {
@@ -39,7 +43,7 @@ public sealed record GameOptions
             error = $"unknown scene '{sceneName}' (known: {string.Join(", ", SceneNames)})";
             return false;
         }
-        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName };
+        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view") };
         return true;
     }
 }
