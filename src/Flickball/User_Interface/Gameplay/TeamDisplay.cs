@@ -63,7 +63,8 @@ public sealed class TeamDisplay : Component, ITeamDisplay
         _resetTween = Tween.To(_resetRead!, _resetUpdate!, 1f, resetDuration).SetEase(resetEase).SetTarget(this).OnComplete(_resetComplete);
     }
 
-    protected override void OnCreate()
+    /// <summary>The tween callbacks are made once, here, so a display that was never active can still be reset.</summary>
+    public TeamDisplay()
     {
         _resetRead = () => fill?.FillAmount ?? 1f;
         _resetUpdate = value =>
