@@ -1,0 +1,35 @@
+using System;
+using Flickball.Platform.Hosting;
+using Flickball.User_Interface.Buttons;
+
+namespace Flickball.User_Interface.Views.Menu;
+
+/// <summary>
+/// "Quit Flickball?": what the back key opens at the bottom of the menus on the desktop, where a
+/// phone would send the game to the background. Quit ends the game (everything is already saved);
+/// Cancel, or the back key again, closes the question.
+/// </summary>
+public sealed class QuitView : View
+{
+    public PressableButton? confirmButton;
+    public PressableButton? cancelButton;
+
+    private readonly Action _quit = AppControl.Quit;
+    private readonly Action _cancel = Cancel;
+
+    public override int Layer => 1;
+
+    protected override void RegisterEvents()
+    {
+        if (confirmButton != null) confirmButton.OnClick += _quit;
+        if (cancelButton != null) cancelButton.OnClick += _cancel;
+    }
+
+    protected override void UnregisterEvents()
+    {
+        if (confirmButton != null) confirmButton.OnClick -= _quit;
+        if (cancelButton != null) cancelButton.OnClick -= _cancel;
+    }
+
+    private static void Cancel() => ViewManager.ShowPrevious();
+}
