@@ -11,11 +11,17 @@ public sealed record GameOptions
         .Concat(new[]
         {
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
+            new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: views"),
         })
         .ToArray();
 
     public required HostOptions Host { get; init; }
     public bool Debug { get; init; }
+
+    /// <summary>The sandbox to open instead of the game, or null.</summary>
+    public string? Scene { get; init; }
+
+    public static readonly IReadOnlyList<string> SceneNames = new[] { "views" };
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out CommandLine line, out string error)
     {
@@ -27,7 +33,13 @@ public sealed record GameOptions
             error = "'--headless' needs '--frames N'";
             return false;
         }
-        options = new GameOptions { Host = host, Debug = line.Has("--debug") };
+        string? sceneName = line.Value("--scene");
+        if (sceneName != null && !SceneNames.Contains(sceneName))
+        {
+            error = $"unknown scene '{sceneName}' (known: {string.Join(", ", SceneNames)})";
+            return false;
+        }
+        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName };
         return true;
     }
 }
