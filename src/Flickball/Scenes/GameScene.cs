@@ -27,6 +27,5 @@ public static class GameScene
         scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
         AudioBuilder.Build(scene, audio, Sounds.Value);
-        ViewsBuilder.Build(scene, host.Renderer, Sounds.Value.ButtonClick);
     }
 }
