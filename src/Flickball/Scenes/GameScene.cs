@@ -24,8 +24,9 @@ public static class GameScene
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
         var camera = new OrthographicCamera(host.Renderer) { OrthographicSize = 7f, BackgroundColor = Color.FromHex("#0F1B2D") };
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
-        scene.AddSystem(new UICanvas(scene, host.Renderer));
+        var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
         AudioBuilder.Build(scene, audio, Sounds.Value);
+        ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
     }
 }
