@@ -43,6 +43,7 @@ public static class GameLauncher
         {
             content = GameContent.Load();
             Localizer.LoadFromContent();
+            ContentArt.LibraryFor(content);
             return true;
         }
         catch (ContentException e)

@@ -19,13 +19,14 @@ public static class GameScene
 
     public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
+        var sprites = ContentArt.LibraryFor(content);
         scene.AddSystem(new TweenManager());
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
         var camera = new OrthographicCamera(host.Renderer) { OrthographicSize = 7f, BackgroundColor = Color.FromHex("#0F1B2D") };
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
-        scene.AddSystem(new UICanvas(scene, host.Renderer));
+        var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
         AudioBuilder.Build(scene, audio, Sounds.Value);
-        ViewsBuilder.Build(scene, host.Renderer, Sounds.Value.ButtonClick);
+        ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
     }
 }

@@ -1,7 +1,6 @@
 using System;
 using System.Numerics;
 using Flickball.Audio;
-using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
 using Flickball.User_Interface;
@@ -40,10 +39,9 @@ public sealed class ViewsBuilder
 
     public ViewManager Manager { get; }
 
-    /// <summary>Adds the canvas (draw it after the world) and the view manager with the quit question.</summary>
-    public static ViewsBuilder Build(SceneRuntime scene, IRenderBackend renderer, SoundData? clickSound)
+    /// <summary>The view layers on <paramref name="canvas"/> and the view manager with the quit question.</summary>
+    public static ViewsBuilder Build(SceneRuntime scene, UICanvas canvas, SoundData? clickSound)
     {
-        var canvas = scene.AddSystem(new UICanvas(scene, renderer));
         var views = new ViewsBuilder(scene, new UiStyle(canvas, clickSound));
         views.BuildQuitView();
         return views;

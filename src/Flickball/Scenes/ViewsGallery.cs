@@ -26,7 +26,7 @@ public static class ViewsGallery
         scene.AddSystem(new TweenManager());
         var camera = new OrthographicCamera(host.Renderer) { OrthographicSize = 7f, BackgroundColor = Color.FromHex("#1A2C47") };
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
-        var views = ViewsBuilder.Build(scene, host.Renderer, clickSound: null);
+        var views = ViewsBuilder.Build(scene, scene.AddSystem(new UICanvas(scene, host.Renderer)), clickSound: null);
         var style = views.Style;
 
         var gallery = views.CreateView("Gallery", new GalleryView());

@@ -202,4 +202,21 @@ public class ViewManagerTests
         ui.Scene.BroadcastApplicationPause(false);
         Assert.Equal(1f, GameTime.TimeScale);
     }
+
+    [Fact]
+    public void EnteringTheMenusClosesThePauseViewAndStartingAMatchClosesTheSettings()
+    {
+        var ui = new ViewsFixture();
+        ui.StartPlaying();
+        ui.Back();
+        Assert.True(ui.Pause.IsFocused);
+
+        GameManager.ChangeState<Flickball.Application.Game.States.MenuState>();
+        Assert.False(ui.Pause.IsFocused);
+        Assert.Equal(1f, GameTime.TimeScale);
+
+        ViewManager.Show(ui.Settings);
+        ui.StartPlaying();
+        Assert.False(ui.Settings.IsFocused);
+    }
 }

@@ -66,12 +66,21 @@ public sealed class PixelCanvas
     /// Fills the shape given by a signed distance in pixels (negative inside), checking only the pixels
     /// within <paramref name="bounds"/>; the bounds must enclose the shape.
     /// </summary>
-    public void FillShape(RectF bounds, Func<Vector2, float> signedDistance, Paint paint)
+    public void FillShape(RectF bounds, Func<Vector2, float> signedDistance, Paint paint) => FillShape(bounds, signedDistance, paint, 1f);
+
+    /// <summary>
+    /// Fills a shape whose edge fades over <paramref name="softness"/> pixels (centred on the edge): a
+    /// cheap soft shadow or glow that needs no second canvas.
+    /// </summary>
+    public void FillShape(RectF bounds, Func<Vector2, float> signedDistance, Paint paint, float softness)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor(bounds.X) - 1);
-        int y0 = Math.Max(0, (int)MathF.Floor(bounds.Y) - 1);
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(bounds.XMax) + 1);
-        int y1 = Math.Min(Height, (int)MathF.Ceiling(bounds.YMax) + 1);
+        softness = MathF.Max(softness, 1f);
+        bool smooth = softness > 1f;
+        float spread = softness * 0.5f;
+        int x0 = Math.Max(0, (int)MathF.Floor(bounds.X - spread) - 1);
+        int y0 = Math.Max(0, (int)MathF.Floor(bounds.Y - spread) - 1);
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(bounds.XMax + spread) + 1);
+        int y1 = Math.Min(Height, (int)MathF.Ceiling(bounds.YMax + spread) + 1);
         if (x0 >= x1 || y0 >= y1) return;
 
         void Row(int y)
@@ -81,9 +90,11 @@ public sealed class PixelCanvas
             for (int x = x0; x < x1; x++, i += 4)
             {
                 float px = x + 0.5f;
-                float coverage = 0.5f - signedDistance(new Vector2(px, py));
+                float coverage = 0.5f - signedDistance(new Vector2(px, py)) / softness;
                 if (coverage <= 0f) continue;
-                BlendAt(i, paint.ColorAt(px, py), MathF.Min(coverage, 1f));
+                coverage = MathF.Min(coverage, 1f);
+                if (smooth) coverage = coverage * coverage * (3f - 2f * coverage);
+                BlendAt(i, paint.ColorAt(px, py), coverage);
             }
         }
 

@@ -81,10 +81,9 @@ public static class FieldArt
         if (style.Theme == FieldTheme.Kraken) KrakenTentacles.Draw(canvas, world, style);
 
         // The whole wall frame casts a shadow outward, down and to the right.
-        var frame = new PixelCanvas(width, height);
         Vector2 wallHalf = pitchHalf + new Vector2(WallThickness * PixelsPerUnit);
-        frame.FillShape(new RectF(0, 0, width, height), p => MathF.Max(Sdf.Box(p, centre, wallHalf, 6f), -Sdf.Box(p, centre, pitchHalf)), Color.Black);
-        canvas.Stamp(frame.Silhouette(Color.Black.WithAlpha(0.5f), 10f), 5, 7);
+        Vector2 shadowCentre = centre + new Vector2(5f, 7f);
+        canvas.FillShape(new RectF(0, 0, width, height), p => MathF.Max(Sdf.Box(p, shadowCentre, wallHalf, 6f), -Sdf.Box(p, shadowCentre, pitchHalf)), Color.Black.WithAlpha(0.5f), 18f);
 
         foreach (float sign in new[] { -1f, 1f })
         {

@@ -30,7 +30,9 @@ public static class GameArt
         return sprites;
     }
 
-    /// <summary>Draws all sprites and registers each under its name, e.g. <c>RegisterAll(library.Register)</c>.</summary>
+    public static void RegisterAll(SpriteLibrary library) => RegisterAll((name, sprite) => library.Register(name, sprite));
+
+    /// <summary>Draws all sprites and hands each, with its name, to <paramref name="register"/>.</summary>
     public static void RegisterAll(Action<string, Sprite> register)
     {
         foreach (Sprite sprite in CreateAll()) register(sprite.Name, sprite);

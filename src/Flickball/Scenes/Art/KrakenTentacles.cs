@@ -24,7 +24,7 @@ public static class KrakenTentacles
 
     public static void Draw(PixelCanvas canvas, WorldFrame world, FieldStyle style)
     {
-        var layer = new PixelCanvas(canvas.Width, canvas.Height);
+        PixelCanvas layer = canvas;
         Color body = style.SurroundDetail;
         Color tip = TeamColors.Lighten(body, 0.25f);
         Color sucker = Color.FromHex("#E6BDF2");
@@ -49,6 +49,14 @@ public static class KrakenTentacles
                 normals[i] = new Vector2(-direction.Y, direction.X) * MathF.Sign(curl);
                 at += direction * 1.2f * (1f - 0.55f * s);
             }
+            var shadowOffset = new Vector2(4f, 6f);
+            for (int i = 0; i < steps; i += 3)
+            {
+                float s = i / (float)(steps - 1);
+                float r = Radius(baseRadius, s);
+                Vector2 c = path[i] + shadowOffset;
+                layer.FillShape(new RectF(c.X - r, c.Y - r, r * 2, r * 2), p => Sdf.Circle(p, c, r), Color.Black.WithAlpha(0.12f), 10f);
+            }
             for (int i = 0; i < steps; i++)
             {
                 float s = i / (float)(steps - 1);
@@ -69,8 +77,6 @@ public static class KrakenTentacles
                 layer.FillCircle(c, r * 0.14f, TeamColors.Darken(sucker, 0.35f));
             }
         }
-        canvas.Stamp(layer.Silhouette(Color.Black.WithAlpha(0.6f), 6f), 4, 6);
-        canvas.Stamp(layer, 0, 0);
     }
 
     private static float Radius(float baseRadius, float s) => baseRadius * (1f - 0.85f * s) + 1f;
