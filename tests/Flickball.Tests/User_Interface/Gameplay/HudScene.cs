@@ -48,9 +48,7 @@ public sealed class HudScene : IDisposable
     private static readonly Lazy<GameContent> SharedContent = new(() =>
     {
         Flickball.Platform.Assets.Assets.Reset();
-        var content = GameContent.Load();
-        Localizer.LoadFromContent();
-        return content;
+        return GameContent.Load();
     });
 
     public HudScene()
@@ -59,6 +57,8 @@ public sealed class HudScene : IDisposable
         TimeManager.Reset();
         KeyValueStore.Current = new MemoryKeyValueStore();
         var content = SharedContent.Value;
+        // Other tests install small term tables of their own: take the shipped languages back each time.
+        Localizer.LoadFromContent();
         Localizer.CurrentLanguage = "en";
         Host.Load(scene =>
         {
