@@ -24,9 +24,10 @@ public static class GameScene
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
         var camera = new OrthographicCamera(host.Renderer) { OrthographicSize = 7f, BackgroundColor = Color.FromHex("#0F1B2D") };
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
-        scene.AddSystem(new UICanvas(scene, host.Renderer));
+        var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
         var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
+        ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
         if (options.Scene == "pitch") PitchSandbox.Build(scene, camera, content, audioScene, options.Theme);
     }
 }
