@@ -1,5 +1,7 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
+using Flickball.Gameplay.Field;
 using Flickball.Platform.Hosting;
 
 namespace Flickball;
@@ -11,8 +13,9 @@ public sealed record GameOptions
         .Concat(new[]
         {
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
-            new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: views, hud"),
+            new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: views, hud, pitch"),
             new CommandLineOption("--view", "NAME", "in the hud sandbox, open this in-match view (e.g. GoalView)"),
+            new CommandLineOption("--theme", "NAME", "pitch theme of the pitch sandbox: Waterly, Cracked, Shiny or Kraken"),
         })
         .ToArray();
 
@@ -25,7 +28,10 @@ public sealed record GameOptions
     /// <summary>The in-match view the hud sandbox opens, or null for the HUD alone.</summary>
     public string? View { get; init; }
 
-    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud" };
+    /// <summary>The theme the pitch sandbox wears.</summary>
+    public FieldType Theme { get; init; } = FieldType.Waterly;
+
+    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud", "pitch" };
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out CommandLine line, out string error)
     {
@@ -43,7 +49,13 @@ public sealed record GameOptions
             error = $"unknown scene '{sceneName}' (known: {string.Join(", ", SceneNames)})";
             return false;
         }
-        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view") };
+        var theme = FieldType.Waterly;
+        if (line.Value("--theme") is { } themeName && !Enum.TryParse(themeName, ignoreCase: true, out theme))
+        {
+            error = $"unknown theme '{themeName}' (known: {string.Join(", ", Enum.GetNames<FieldType>())})";
+            return false;
+        }
+        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Theme = theme };
         return true;
     }
 }

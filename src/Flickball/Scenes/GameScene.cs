@@ -26,7 +26,8 @@ public static class GameScene
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
         var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
-        AudioBuilder.Build(scene, audio, Sounds.Value);
+        var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
         ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
+        if (options.Scene == "pitch") PitchSandbox.Build(scene, camera, content, audioScene, sprites, options.Theme);
     }
 }

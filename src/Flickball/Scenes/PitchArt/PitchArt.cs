@@ -86,7 +86,7 @@ public static class PitchArt
         canvas.Paint(Shapes.BoxEdge(-HalfLength - 1f, -3.7f, -HalfLength + 3.2f, 3.7f, w), line);
         canvas.Paint(Shapes.Circle(new Vector2(-HalfLength + 2.3f, 0f), 0.09f), line);
         var arcCenter = new Vector2(-HalfLength + 2.3f, 0f);
-        canvas.Paint(Shapes.Subtract(Shapes.Ring(arcCenter, 1.5f, w), p => -(p.X - (-HalfLength + 3.2f))), line);
+        canvas.Paint(Shapes.Subtract(Shapes.Ring(arcCenter, 1.5f, w), p => p.X - (-HalfLength + 3.2f)), line);
         return canvas;
     }
 
