@@ -74,7 +74,8 @@ public static class PitchArt
         canvas.Fill(p => ((int)MathF.Floor((p.X + HalfLength) / stripe) % 2 == 0) ? theme.GroundA : theme.GroundB);
         GroundTexture(canvas, theme);
         // A soft darkening toward the walls gives the ground depth.
-        canvas.Soft(p => -Shapes.Box(-HalfLength, -HalfWidth, 0.5f, HalfWidth)(p), Color.Black.WithAlpha(0.18f), 0.9f);
+        var inside = Shapes.Box(-HalfLength, -HalfWidth, 0.5f, HalfWidth);
+        canvas.Soft(p => inside(p) > 0f ? float.MaxValue : -inside(p), Color.Black.WithAlpha(0.18f), 0.9f);
 
         var line = theme.Lines.WithAlpha(0.82f);
         const float w = 0.045f;
@@ -164,7 +165,7 @@ public static class PitchArt
             var pocket = side < 0 ? pocketL : pocketR;
             canvas.Paint(pocket, theme.Net);
             canvas.Paint(p => MathF.Max(pocket(p), MathF.Min(Grid(p.X + p.Y, 0.22f), Grid(p.X - p.Y, 0.22f)) - 0.012f), Color.White.WithAlpha(0.28f));
-            canvas.Soft(p => -pocket(p), Color.Black.WithAlpha(0.35f), 0.25f);
+            canvas.Soft(p => pocket(p) > 0f ? float.MaxValue : -pocket(p), Color.Black.WithAlpha(0.35f), 0.25f);
         }
 
         // End walls beside the mouths, then the goal's side and back walls.
