@@ -70,7 +70,7 @@ public sealed class PitchScene : IDisposable
 
     public HeadlessHost Host { get; }
     public MemoryKeyValueStore Store { get; }
-    public Scenes.Pitch Pitch { get; private set; } = null!;
+    public global::Flickball.Scenes.Pitch Pitch { get; private set; } = null!;
     public TokenGroup Left { get; private set; } = null!;
     public TokenGroup Right { get; private set; } = null!;
     public Formation Formation { get; }

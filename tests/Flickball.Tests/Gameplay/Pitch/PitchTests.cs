@@ -257,7 +257,7 @@ public class PitchTests : IDisposable
                 foreach (var body in _pitch.Tokens.Select(t => t.Body).Append(ball.Body))
                 {
                     var p = body.Position;
-                    Assert.True(MathF.Abs(p.X) < Scenes.PitchLayout.HalfLength + Scenes.PitchLayout.GoalDepth && MathF.Abs(p.Y) < Scenes.PitchLayout.HalfWidth,
+                    Assert.True(MathF.Abs(p.X) < global::Flickball.Scenes.PitchLayout.HalfLength + global::Flickball.Scenes.PitchLayout.GoalDepth && MathF.Abs(p.Y) < global::Flickball.Scenes.PitchLayout.HalfWidth,
                         $"{body.Name} left the pitch at {p} (angle {angle})");
                 }
             }
