@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Flickball.Gameplay.Field;
@@ -13,8 +14,8 @@ public sealed record GameOptions
         {
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
             new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: views, hud, pitch"),
-            new CommandLineOption("--theme", "NAME", "pitch theme of the pitch sandbox: Waterly, Cracked, Shiny or Kraken"),
             new CommandLineOption("--view", "NAME", "in the hud sandbox, open this in-match view (e.g. GoalView)"),
+            new CommandLineOption("--theme", "NAME", "pitch theme of the pitch sandbox: Waterly, Cracked, Shiny or Kraken"),
         })
         .ToArray();
 
@@ -27,6 +28,7 @@ public sealed record GameOptions
     /// <summary>The in-match view the hud sandbox opens, or null for the HUD alone.</summary>
     public string? View { get; init; }
 
+    /// <summary>The theme the pitch sandbox wears.</summary>
     public FieldType Theme { get; init; } = FieldType.Waterly;
 
     public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud", "pitch" };
@@ -48,9 +50,9 @@ public sealed record GameOptions
             return false;
         }
         var theme = FieldType.Waterly;
-        if (line.Value("--theme") is { } themeName && !System.Enum.TryParse(themeName, ignoreCase: true, out theme))
+        if (line.Value("--theme") is { } themeName && !Enum.TryParse(themeName, ignoreCase: true, out theme))
         {
-            error = $"unknown theme '{themeName}' (known: {string.Join(", ", System.Enum.GetNames<FieldType>())})";
+            error = $"unknown theme '{themeName}' (known: {string.Join(", ", Enum.GetNames<FieldType>())})";
             return false;
         }
         options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Theme = theme };

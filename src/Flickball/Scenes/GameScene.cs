@@ -28,6 +28,6 @@ public static class GameScene
         DebugLines.Enabled = options.Debug;
         var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
         ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
-        if (options.Scene == "pitch") PitchSandbox.Build(scene, camera, content, audioScene, options.Theme);
+        if (options.Scene == "pitch") PitchSandbox.Build(scene, camera, content, audioScene, sprites, options.Theme);
     }
 }
