@@ -118,4 +118,45 @@ public sealed class GameSceneTests : IDisposable
         Assert.False(ViewManager.IsVisible());
         Assert.Equal(1f, GameTime.TimeScale);
     }
+
+    [Fact]
+    public void AResumedTwoPlayerMatchIsWonByAGoalAndTheResultScreenLeadsBackToTheMenus()
+    {
+        _store.SetInt(MatchConfig.TutorialMatchKey, 1);
+        _store.SetInt(MatchConfig.CurrentSetupKey, IndexOf<PvpSetup>());
+        _store.SetInt(MatchConfig.IsPlayingKey, 1);
+        _store.SetInt(MatchConfig.IsAtKickoffKey, 0);
+        _store.SetInt(MatchConfig.TeamTurnKey, (int)Side.Left);
+        _store.SetInt("Goals Left", 2);
+        _store.SetInt("Goals Right", 1);
+        // Disc 0 stands behind the ball, lined up with the right goal; everyone else is out of the way.
+        var layout = new[]
+        {
+            new Vector2(4.5f, 0f), new Vector2(-6f, 2f), new Vector2(-6f, -2f), new Vector2(-3f, 3.5f), new Vector2(-3f, -3.5f),
+            new Vector2(2f, 3.8f), new Vector2(2f, -3.8f), new Vector2(-1f, 2.5f), new Vector2(-1f, -2.5f), new Vector2(0f, 4f),
+        };
+        for (int id = 0; id < layout.Length; id++)
+        {
+            _store.SetFloat($"Token {id} Position X", layout[id].X);
+            _store.SetFloat($"Token {id} Position Y", layout[id].Y);
+        }
+        _store.SetFloat("Ball Position X", 6f);
+        _store.SetFloat("Ball Position Y", 0f);
+        Start();
+        _host.RunSeconds(3f);
+        Click(new Vector2(640, 360));
+        Assert.True(_host.RunUntil(() => State is ActionState, 600), $"state: {State}");
+        _host.RunSeconds(0.5f);
+
+        Shoot(TokenController.Registered[0], Vector2.UnitX, 2f);
+        Assert.True(_host.RunUntil(() => State is GoalState || State is WinState, 60 * 8), $"state: {State}");
+        Assert.True(_host.RunUntil(() => ViewManager.TryGet<GameOverView>(out var view) && view.IsFocused, 60 * 15), $"state: {State}");
+        Assert.Equal(3, MatchManager.Instance!.context.MatchData!.LeftTeam.Goals);
+        Assert.False(MatchConfig.HasCurrent());
+
+        var confirm = ViewManager.Get<GameOverView>().button!;
+        _host.RunSeconds(1f);
+        Click(confirm.GetComponent<Flickball.Platform.UI.RectTransform>()!.ScreenRect.Center);
+        Assert.True(_host.RunUntil(GameManager.IsAtMenu, 60 * 5), $"state: {State}");
+    }
 }
