@@ -7,6 +7,7 @@ using Flickball.Platform.Hosting;
 using Flickball.Platform.Localization;
 using Flickball.Platform.Random;
 using Flickball.Platform.Rendering;
+using Flickball.Platform.Scene;
 using Flickball.Platform.Storage;
 using Flickball.Scenes;
 
@@ -59,7 +60,7 @@ public static class GameLauncher
         using var host = new HeadlessHost();
         using var audio = new NullAudioBackend();
         if (options.Host.Profile) host.Profiler = new FrameProfiler();
-        host.Load(scene => GameScene.Build(scene, host, audio, options, content));
+        host.Load(scene => BuildScene(scene, host, audio, options, content));
         host.Run(options.Host.Frames ?? 1);
         PrintProfile(host);
         return 0;
@@ -81,12 +82,19 @@ public static class GameLauncher
         using (var audio = AudioDevice.Open())
         {
             if (options.Host.Profile) window.Profiler = new FrameProfiler();
-            window.Load(scene => GameScene.Build(scene, window, audio, options, content));
+            window.Load(scene => BuildScene(scene, window, audio, options, content));
             window.Run(options.Host.Frames, options.Host.ScreenshotPath);
             PrintProfile(window);
             if (options.Host.ScreenshotPath != null && !window.ScreenshotSaved) return 1;
         }
         return 0;
+    }
+
+    private static void BuildScene(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
+    {
+        if (options.Scene == "views") ViewsGallery.Build(scene, host);
+        else if (options.Scene == "hud") Scenes.Hud.HudGallery.Build(scene, host, content, options.View);
+        else GameScene.Build(scene, host, audio, options, content);
     }
 
     private static void PrintProfile(GameHost host)

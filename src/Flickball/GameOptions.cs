@@ -13,18 +13,25 @@ public sealed record GameOptions
         .Concat(new[]
         {
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
-            new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: 'pitch' (the pitch with both teams)"),
-            new CommandLineOption("--theme", "NAME", "pitch theme of the sandbox: Waterly, Cracked, Shiny or Kraken"),
+            new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: views, hud, pitch"),
+            new CommandLineOption("--view", "NAME", "in the hud sandbox, open this in-match view (e.g. GoalView)"),
+            new CommandLineOption("--theme", "NAME", "pitch theme of the pitch sandbox: Waterly, Cracked, Shiny or Kraken"),
         })
         .ToArray();
 
     public required HostOptions Host { get; init; }
     public bool Debug { get; init; }
 
-    /// <summary>The sandbox to open ("pitch"), or null for the game.</summary>
+    /// <summary>The sandbox to open instead of the game, or null.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The in-match view the hud sandbox opens, or null for the HUD alone.</summary>
+    public string? View { get; init; }
+
+    /// <summary>The theme the pitch sandbox wears.</summary>
     public FieldType Theme { get; init; } = FieldType.Waterly;
+
+    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud", "pitch" };
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out CommandLine line, out string error)
     {
@@ -36,10 +43,10 @@ public sealed record GameOptions
             error = "'--headless' needs '--frames N'";
             return false;
         }
-        string? scene = line.Value("--scene");
-        if (scene != null && scene != "pitch")
+        string? sceneName = line.Value("--scene");
+        if (sceneName != null && !SceneNames.Contains(sceneName))
         {
-            error = $"unknown scene '{scene}' (known: pitch)";
+            error = $"unknown scene '{sceneName}' (known: {string.Join(", ", SceneNames)})";
             return false;
         }
         var theme = FieldType.Waterly;
@@ -48,7 +55,7 @@ public sealed record GameOptions
             error = $"unknown theme '{themeName}' (known: {string.Join(", ", Enum.GetNames<FieldType>())})";
             return false;
         }
-        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = scene, Theme = theme };
+        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Theme = theme };
         return true;
     }
 }

@@ -13,9 +13,9 @@ namespace Flickball.Scenes;
 /// <summary>The pitch alone in one theme, both teams spawning into the first formation, the left side's rings showing.</summary>
 public static class PitchSandbox
 {
-    public static Pitch Build(SceneRuntime scene, OrthographicCamera camera, GameContent content, AudioScene audio, FieldType theme)
+    public static Pitch Build(SceneRuntime scene, OrthographicCamera camera, GameContent content, AudioScene audio, SpriteLibrary sprites, FieldType theme)
     {
-        var pitch = PitchBuilder.Build(scene, camera, content, PitchContent.Load(), audio, new SpriteLibrary());
+        var pitch = PitchBuilder.Build(scene, camera, content, PitchContent.Load(), audio, sprites);
         pitch.Field.SetField(theme);
         var left = pitch.GroupCreator.CreateTokenGroup(Side.Left);
         var right = pitch.GroupCreator.CreateTokenGroup(Side.Right);

@@ -4,31 +4,31 @@ using Flickball.Platform.Tweening;
 
 namespace Flickball.Tools;
 
-/// <summary>Fades a sprite in from nothing to its own alpha, and out to nothing.</summary>
+/// <summary>Fades a sprite renderer in to the alpha it had when the fader was made, and out to nothing, in scaled time.</summary>
 public sealed class SpriteFader
 {
     private readonly SpriteRenderer _renderer;
     private readonly float _alpha;
-    private readonly Func<float> _getter;
-    private readonly Action<float> _setter;
+    private readonly Func<float> _getAlpha;
+    private readonly Action<float> _setAlpha;
 
     public SpriteFader(SpriteRenderer renderer)
     {
         _renderer = renderer;
         _alpha = renderer.Alpha;
-        _getter = () => _renderer.Alpha;
-        _setter = value => _renderer.Alpha = value;
+        _getAlpha = () => _renderer.Alpha;
+        _setAlpha = value => _renderer.Alpha = value;
     }
 
     public void FadeIn(float duration)
     {
         Tween.KillTweensOf(_renderer);
-        Tween.To(_getter, _setter, _alpha, duration).From(0f).SetTarget(_renderer);
+        Tween.To(_getAlpha, _setAlpha, _alpha, duration).From(0f).SetTarget(_renderer);
     }
 
-    public void FadeOut(float duration, Action? onHidden)
+    public void FadeOut(float duration, Action? onHidden = null)
     {
         Tween.KillTweensOf(_renderer);
-        Tween.To(_getter, _setter, 0f, duration).SetTarget(_renderer).OnComplete(onHidden);
+        Tween.To(_getAlpha, _setAlpha, 0f, duration).SetTarget(_renderer).OnComplete(onHidden);
     }
 }

@@ -15,9 +15,9 @@ namespace Flickball.Scenes.PitchArt;
 /// </summary>
 public static class PitchArt
 {
-    public const float GroundPixelsPerUnit = 48f;
-    public const float FramePixelsPerUnit = 48f;
-    public const float PiecePixelsPerUnit = 160f;
+    public const float GroundPixelsPerUnit = 40f;
+    public const float FramePixelsPerUnit = 40f;
+    public const float PiecePixelsPerUnit = 128f;
     public const int BallRollFrameCount = 16;
 
     public static string ThemeName(FieldType type) => type.ToString().ToLowerInvariant();

@@ -1,5 +1,7 @@
 using System;
 using Flickball.Platform.Hosting;
+using Flickball.Platform.Localization;
+using Flickball.Platform.UI;
 using Flickball.User_Interface.Buttons;
 
 namespace Flickball.User_Interface.Views.Menu;
@@ -13,6 +15,9 @@ public sealed class QuitView : View
 {
     public PressableButton? confirmButton;
     public PressableButton? cancelButton;
+    public UIText? titleText;
+    public UIText? confirmText;
+    public UIText? cancelText;
 
     private readonly Action _quit = AppControl.Quit;
     private readonly Action _cancel = Cancel;
@@ -29,6 +34,14 @@ public sealed class QuitView : View
     {
         if (confirmButton != null) confirmButton.OnClick -= _quit;
         if (cancelButton != null) cancelButton.OnClick -= _cancel;
+    }
+
+    /// <summary>The wording is read on every show, so it follows the current language.</summary>
+    protected override void LoadView()
+    {
+        if (titleText != null) titleText.Text = Localizer.Get("QUIT_TITLE");
+        if (confirmText != null) confirmText.Text = Localizer.Get("QUIT_CONFIRM");
+        if (cancelText != null) cancelText.Text = Localizer.Get("QUIT_CANCEL");
     }
 
     private static void Cancel() => ViewManager.ShowPrevious();
