@@ -28,7 +28,9 @@ public static class GameLauncher
         try
         {
             if (!TryLoadContent(out var content)) return 3;
-            return host.Headless ? RunHeadless(options, content) : RunWindow(options, content);
+            if (options.Autoplay is { } autoplay && !AutoplayCanStart(autoplay, content)) return 2;
+            bool headless = host.Headless || options.Autoplay is { Windowed: false };
+            return headless ? RunHeadless(options, content) : RunWindow(options, content);
         }
         finally
         {
@@ -55,13 +57,27 @@ public static class GameLauncher
         }
     }
 
+    private static bool AutoplayCanStart(Gameplay.AI.Autoplay.AutoplayOptions autoplay, GameContent content)
+    {
+        try
+        {
+            AutoplayScene.Setups(content, autoplay);
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"flickball: {e.Message}");
+            return false;
+        }
+    }
+
     private static int RunHeadless(GameOptions options, GameContent content)
     {
         using var host = new HeadlessHost();
         using var audio = new NullAudioBackend();
         if (options.Host.Profile) host.Profiler = new FrameProfiler();
         host.Load(scene => BuildScene(scene, host, audio, options, content));
-        host.Run(options.Host.Frames ?? 1);
+        host.Run(options.Host.Frames ?? (options.Autoplay != null ? int.MaxValue : 1));
         PrintProfile(host);
         return 0;
     }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using Flickball.Gameplay.AI.Autoplay;
 using Flickball.Gameplay.Field;
 using Flickball.Platform.Hosting;
 
@@ -17,6 +18,7 @@ public sealed record GameOptions
             new CommandLineOption("--view", "NAME", "in the hud sandbox, open this in-match view (e.g. GoalView)"),
             new CommandLineOption("--theme", "NAME", "pitch theme of the pitch sandbox: Waterly, Cracked, Shiny or Kraken"),
         })
+        .Concat(AutoplayOptions.Definitions)
         .ToArray();
 
     public required HostOptions Host { get; init; }
@@ -30,6 +32,9 @@ public sealed record GameOptions
 
     /// <summary>The theme the pitch sandbox wears.</summary>
     public FieldType Theme { get; init; } = FieldType.Waterly;
+
+    /// <summary>Computer-against-computer play, or null.</summary>
+    public AutoplayOptions? Autoplay { get; init; }
 
     public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud", "pitch" };
 
@@ -55,7 +60,8 @@ public sealed record GameOptions
             error = $"unknown theme '{themeName}' (known: {string.Join(", ", Enum.GetNames<FieldType>())})";
             return false;
         }
-        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Theme = theme };
+        if (!AutoplayOptions.TryRead(line, out var autoplay, out error)) return false;
+        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Theme = theme, Autoplay = autoplay };
         return true;
     }
 }

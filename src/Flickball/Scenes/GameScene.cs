@@ -47,6 +47,11 @@ public static class GameScene
             return;
         }
         if (options.Scene != null) return;
+        if (options.Autoplay != null)
+        {
+            AutoplayScene.Build(scene, camera, canvas, views, audioScene, sprites, content, options.Autoplay);
+            return;
+        }
 
         var pitchContent = PitchContent.Load();
         var matchConfig = BuildServices(scene, content, pitchContent);
@@ -63,6 +68,7 @@ public static class GameScene
         views.Manager.viewParents = [.. views.Manager.viewParents, hud.ViewsRoot];
         var match = MatchBuilder.Build(scene, camera, pitch, hud.MatchUI, new MatchViews(), audioScene);
         flow.TeamManager = match.TeamManager;
+        AIBuilder.Build(scene, pitch, match);
 
         scene.CreateObject("Game Manager").Add(new GameManager(new Flickball.Application.Game.StateContext
         {

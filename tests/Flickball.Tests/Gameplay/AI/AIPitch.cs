@@ -69,7 +69,7 @@ public sealed class AIPitch : IDisposable
     public MemoryKeyValueStore Store { get; } = new();
     public AISettings Settings { get; }
     public PhysicsWorld World { get; private set; } = null!;
-    public Pitch Pitch { get; private set; } = null!;
+    public Flickball.Scenes.Pitch Pitch { get; private set; } = null!;
     public TokenGroup Left { get; private set; } = null!;
     public TokenGroup Right { get; private set; } = null!;
     public PitchTokenGroup LeftHandle { get; private set; } = null!;

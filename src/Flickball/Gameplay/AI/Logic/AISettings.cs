@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Flickball.Platform.Assets;
 using Flickball.Platform.Tweening;
 
@@ -62,6 +63,7 @@ public sealed class AISettings : IValidatedAsset
     public Ease dragEase = Ease.OutQuad;
 
     /// <summary>The precision curve, made once.</summary>
+    [JsonIgnore]
     public AnimationCurve Curve => _curve ??= MakeCurve();
 
     private AnimationCurve? _curve;

@@ -1,0 +1,48 @@
+using System;
+using Flickball.Gameplay.Match;
+using Flickball.Gameplay.Match.Seams;
+using Flickball.Gameplay.Teams;
+
+namespace Flickball.Gameplay.AI.Autoplay;
+
+/// <summary>The match HUD with nobody to tap it: the tap to play is confirmed the moment it would appear.</summary>
+public sealed class AutoplayMatchUI : IMatchUI
+{
+    private readonly IMatchUI _hud;
+    private Action? _onTapConfirmed;
+
+    public AutoplayMatchUI(IMatchUI hud) => _hud = hud;
+
+    public event Action? OnTapConfirmed
+    {
+        add => _onTapConfirmed += value;
+        remove => _onTapConfirmed -= value;
+    }
+
+    public event Action? OnFadeInCompleted
+    {
+        add => _hud.OnFadeInCompleted += value;
+        remove => _hud.OnFadeInCompleted -= value;
+    }
+
+    public event Action? OnFadeWaitCompleted
+    {
+        add => _hud.OnFadeWaitCompleted += value;
+        remove => _hud.OnFadeWaitCompleted -= value;
+    }
+
+    public bool IsBlackFadeActive => _hud.IsBlackFadeActive;
+
+    public void ShowTapArea() => _onTapConfirmed?.Invoke();
+
+    public void Show(MatchData data) => _hud.Show(data);
+    public void Hide() => _hud.Hide();
+    public void ShowGoalsToWin(int goals) => _hud.ShowGoalsToWin(goals);
+    public void HideGoalsToWin() => _hud.HideGoalsToWin();
+    public void ShowBottomPanel(MatchType type, bool withDelay) => _hud.ShowBottomPanel(type, withDelay);
+    public void HideTopPanel() => _hud.HideTopPanel();
+    public void HideBottomPanel() => _hud.HideBottomPanel();
+    public void PlayBlackFade() => _hud.PlayBlackFade();
+    public void UpdateScore(MatchData data) => _hud.UpdateScore(data);
+    public ITeamDisplay GetTeamDisplay(Side side) => _hud.GetTeamDisplay(side);
+}
