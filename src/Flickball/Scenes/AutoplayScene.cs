@@ -55,7 +55,7 @@ public static class AutoplayScene
         match.Manager.printStates = true;
         flow.TeamManager = match.TeamManager;
         var ai = AIBuilder.Build(scene, pitch, match);
-        return scene.CreateObject("Autoplay").Add(new AutoplayDirector(options, setups, (Simulator)ai.logic, Console.Out));
+        return scene.CreateObject("Autoplay").Add(new AutoplayDirector(options, setups, (Simulator)ai.logic, options.Output ?? Console.Out));
     }
 
     /// <summary>The leagues and tournaments in content order, or the one named; each played by the computer on both sides.</summary>

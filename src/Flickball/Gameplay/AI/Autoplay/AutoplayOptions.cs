@@ -19,6 +19,9 @@ public sealed record AutoplayOptions
     public int? RightPrecision { get; init; }
     public bool Windowed { get; init; }
 
+    /// <summary>Where the marker, match and summary lines go; standard output when null.</summary>
+    public System.IO.TextWriter? Output { get; init; }
+
     /// <summary>Null options when --autoplay is not given.</summary>
     public static bool TryRead(CommandLine line, out AutoplayOptions? options, out string error)
     {
