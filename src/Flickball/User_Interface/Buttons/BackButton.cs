@@ -1,0 +1,9 @@
+using Flickball.User_Interface.Views;
+
+namespace Flickball.User_Interface.Buttons;
+
+/// <summary>Goes back one step through the views' histories.</summary>
+public sealed class BackButton : PressableButton
+{
+    protected override void HandleButtonClicked() => ViewManager.ShowPrevious();
+}

@@ -1,0 +1,81 @@
+using System.Collections;
+using Flickball.Application.Game;
+using Flickball.Platform.Routines;
+using Flickball.Platform.Scene;
+using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Menu;
+
+namespace Flickball.User_Interface.MainMenu;
+
+/// <summary>
+/// The shell around the menu screens: background and top panel, then the main menu and, once the
+/// first-run guide is over, the screen a result view asked for.
+/// </summary>
+public sealed class MenuUI : Component, IMenuShell
+{
+    public TopPanel topPanel = null!;
+    public MenuBackground background = null!;
+
+    /// <summary>Asked whether the first-run guide is over; none counts as over.</summary>
+    public IOnboarding? onboarding;
+
+    /// <summary>Seconds from the start of showing to the main menu (typical 0.15).</summary>
+    public float showViewDelay = 0.15f;
+
+    /// <summary>Seconds from the start of hiding to the panel sliding out (typical 0).</summary>
+    public float hidePanelDelay;
+
+    /// <summary>Seconds from the panel to the background fading (typical 0.1).</summary>
+    public float hideBackgroundDelay = 0.1f;
+
+    /// <summary>Seconds from the background to deactivation (typical 0.35).</summary>
+    public float deactivateDelay = 0.35f;
+
+    private View? _targetView;
+    private bool _shownBefore;
+
+    public View? TargetView => _targetView;
+
+    public void Disable() => SceneObject.SetActive(false);
+
+    public void Show()
+    {
+        StopAllRoutines();
+        SceneObject.SetActive(true);
+        StartRoutine(ShowRoutine());
+    }
+
+    public void Hide()
+    {
+        StopAllRoutines();
+        StartRoutine(HideRoutine());
+    }
+
+    public void SetTargetView(View view) => _targetView = view;
+
+    private IEnumerator ShowRoutine()
+    {
+        // The first arrival comes from the start screen, which already covers everything: no fade.
+        // Every later one is the return from a match.
+        bool fadeIn = _shownBefore;
+        _shownBefore = true;
+        background.Show(fadeIn);
+        topPanel.Show();
+        if (showViewDelay > 0f) yield return new WaitForSeconds(showViewDelay);
+        ViewManager.Show<MainMenuView>();
+        if (onboarding is { IsCompleted: false } || _targetView == null) yield break;
+        var target = _targetView;
+        _targetView = null;
+        ViewManager.Show(target);
+    }
+
+    private IEnumerator HideRoutine()
+    {
+        if (hidePanelDelay > 0f) yield return new WaitForSeconds(hidePanelDelay);
+        topPanel.Hide();
+        if (hideBackgroundDelay > 0f) yield return new WaitForSeconds(hideBackgroundDelay);
+        background.Hide();
+        if (deactivateDelay > 0f) yield return new WaitForSeconds(deactivateDelay);
+        SceneObject.SetActive(false);
+    }
+}
