@@ -1,4 +1,5 @@
 using System;
+using Flickball.Application.Loading;
 using Flickball.Gameplay;
 using Flickball.Platform.Assets;
 using Flickball.Platform.Audio;
@@ -58,7 +59,7 @@ public static class GameLauncher
         using var host = new HeadlessHost();
         using var audio = new NullAudioBackend();
         if (options.Host.Profile) host.Profiler = new FrameProfiler();
-        host.Load(scene => GameScene.Build(scene, host, audio, options, content));
+        host.Load(scene => SceneChoice.Load(scene, host, audio, options, content));
         host.Run(options.Host.Frames ?? 1);
         PrintProfile(host);
         return 0;
@@ -69,7 +70,7 @@ public static class GameLauncher
         WindowHost window;
         try
         {
-            window = WindowHost.Open(new WindowSettings { Fullscreen = options.Host.Fullscreen }, () => new RaylibRenderBackend());
+            window = WindowHost.Open(PreloadSetup.Window(options.Host.Fullscreen), () => new RaylibRenderBackend());
         }
         catch (InvalidOperationException e)
         {
@@ -80,7 +81,7 @@ public static class GameLauncher
         using (var audio = AudioDevice.Open())
         {
             if (options.Host.Profile) window.Profiler = new FrameProfiler();
-            window.Load(scene => GameScene.Build(scene, window, audio, options, content));
+            window.Load(scene => SceneChoice.Load(scene, window, audio, options, content));
             window.Run(options.Host.Frames, options.Host.ScreenshotPath);
             PrintProfile(window);
             if (options.Host.ScreenshotPath != null && !window.ScreenshotSaved) return 1;

@@ -11,11 +11,15 @@ public sealed record GameOptions
         .Concat(new[]
         {
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
+            new CommandLineOption("--scene", "NAME", "open a sandbox scene instead of the start screen: " + string.Join(", ", Scenes.SandboxScene.Names)),
+            new CommandLineOption("--language", "CODE", "start in this language (en, es, de, fr, pt), remembered like a choice in the settings"),
         })
         .ToArray();
 
     public required HostOptions Host { get; init; }
     public bool Debug { get; init; }
+    public string? Scene { get; init; }
+    public string? Language { get; init; }
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out CommandLine line, out string error)
     {
@@ -27,7 +31,13 @@ public sealed record GameOptions
             error = "'--headless' needs '--frames N'";
             return false;
         }
-        options = new GameOptions { Host = host, Debug = line.Has("--debug") };
+        string? scene = line.Value("--scene");
+        if (scene != null && !Scenes.SandboxScene.Names.Contains(scene))
+        {
+            error = $"'--scene' must be one of: {string.Join(", ", Scenes.SandboxScene.Names)}";
+            return false;
+        }
+        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = scene, Language = line.Value("--language") };
         return true;
     }
 }

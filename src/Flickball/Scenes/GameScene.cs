@@ -1,4 +1,6 @@
 using System;
+using System.Collections.Generic;
+using Flickball.Application.Game;
 using Flickball.Audio;
 using Flickball.Gameplay;
 using Flickball.Platform.Audio;
@@ -17,14 +19,29 @@ public static class GameScene
     /// <summary>The synthesised sounds are made once per process: every scene plays the same clips.</summary>
     private static readonly Lazy<GameSounds> Sounds = new(GameSounds.Synthesize);
 
-    public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
+    /// <param name="context">The game machine's switches; the shipped ones when null (sandbox scenes skip the start screen).</param>
+    public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, StateContext? context = null)
     {
         scene.AddSystem(new TweenManager());
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
         var camera = new OrthographicCamera(host.Renderer) { OrthographicSize = 7f, BackgroundColor = Color.FromHex("#0F1B2D") };
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
-        scene.AddSystem(new UICanvas(scene, host.Renderer));
+        var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
-        AudioBuilder.Build(scene, audio, Sounds.Value);
+        var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
+        ShellBuilder.Build(scene, canvas, content, audioScene, options.Debug, context: context);
+    }
+
+    /// <summary>
+    /// The same build for the start scene's loader, reporting progress (0 to 1) after each slice:
+    /// the sounds are synthesised first, the slow part, then the scene is composed.
+    /// </summary>
+    public static IEnumerable<float> BuildSteps(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
+    {
+        yield return 0.05f;
+        _ = Sounds.Value;
+        yield return 0.8f;
+        Build(scene, host, audio, options, content);
+        yield return 1f;
     }
 }

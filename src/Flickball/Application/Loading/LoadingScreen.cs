@@ -20,6 +20,9 @@ public sealed class LoadingScreen : Component
     /// <summary>Seconds of the fade-in before loading starts (typical 0.3).</summary>
     public float fadeInDuration = 0.3f;
 
+    /// <summary>A bar filled as far as the percentage; optional.</summary>
+    public UIImage? progressBar;
+
     /// <summary>Builds the game scene under the root it is given, reporting 0..1 after each slice.</summary>
     public Func<SceneObject, IEnumerable<float>> gameScene = _ => Array.Empty<float>();
 
@@ -47,6 +50,7 @@ public sealed class LoadingScreen : Component
     {
         canvasGroup.Alpha = 0f;
         progressText.Text = "0%";
+        if (progressBar != null) progressBar.FillAmount = 0f;
     }
 
     protected override void OnStart() =>
@@ -60,9 +64,11 @@ public sealed class LoadingScreen : Component
         while (operation.Progress < SceneLoadOperation.ReadyProgress)
         {
             progressText.Text = FormatProgress(operation.Progress);
+            if (progressBar != null) progressBar.FillAmount = operation.Progress / SceneLoadOperation.ReadyProgress;
             yield return null;
         }
         progressText.Text = "100%";
+        if (progressBar != null) progressBar.FillAmount = 1f;
         operation.AllowActivation = true;
         while (!operation.IsDone) yield return null;
         foreach (var root in startScene) Scene.Unload(root);

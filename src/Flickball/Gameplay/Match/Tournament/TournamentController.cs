@@ -36,6 +36,9 @@ public sealed class TournamentController : MatchController
     public SoundData? openSound;
     public SoundData? buySound;
 
+    /// <summary>Term with "X": the step of the ladder the player is on; optional.</summary>
+    public TermText? stepText;
+
     /// <summary>The picture of a disc.</summary>
     public Func<TokenSetup, Sprite?> tokenSprite = _ => null;
 
@@ -62,6 +65,7 @@ public sealed class TournamentController : MatchController
             setup.Reload();
             ShowState(true);
             TintIcons(setup.Progress);
+            stepText?.SetParameter("X", setup.Progress + 1);
             button.SetEnabled(true);
             foreach (var graphic in opacityTargets) graphic.Color = Color.White;
             return;

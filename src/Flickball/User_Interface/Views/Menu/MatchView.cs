@@ -36,6 +36,9 @@ public sealed class MatchView : View
     public PvpSetup pvpSetup = null!;
     public PressableButton playButton = null!;
 
+    /// <summary>Term with "X": the goals to win; optional.</summary>
+    public TermText? goalsText;
+
     /// <summary>The picture of a disc.</summary>
     public Func<TokenSetup, Sprite?> tokenSprite = _ => null;
 
@@ -46,6 +49,7 @@ public sealed class MatchView : View
     public void SetLeague(LeagueSetup league)
     {
         _currentSetup = league;
+        goalsText?.SetParameter("X", league.Goals);
         FillAgainstComputer(LeagueView.TitleTerm, league.Token, league.TeamName);
         fieldDisplay.SetField(league.Field);
         fieldDisplay.HideArrows();
@@ -54,6 +58,7 @@ public sealed class MatchView : View
     public void SetTournament(TournamentSetup tournament)
     {
         _currentSetup = tournament;
+        goalsText?.SetParameter("X", tournament.Goals);
         FillAgainstComputer(TournamentsView.TitleTerm, tournament.Token, tournament.TeamName);
         fieldDisplay.SetField(tournament.Field);
         fieldDisplay.HideArrows();
@@ -62,6 +67,7 @@ public sealed class MatchView : View
     public void SetPvp()
     {
         _currentSetup = pvpSetup;
+        goalsText?.SetParameter("X", pvpSetup.Goals);
         pvpSetup.Reload();
         pvpSetup.GenerateFormations();
         topPanel.SetLabel(Localizer.Get("M_PLAYERS"));

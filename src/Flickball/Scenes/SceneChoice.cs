@@ -1,0 +1,21 @@
+using Flickball.Gameplay;
+using Flickball.Platform.Audio;
+using Flickball.Platform.Hosting;
+using Flickball.Platform.Scene;
+
+namespace Flickball.Scenes;
+
+/// <summary>What the game opens with: the start scene, which loads the game scene, or a sandbox named on the command line.</summary>
+public static class SceneChoice
+{
+    public static void Load(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
+    {
+        SandboxScene.ApplyLanguage(options.Language);
+        if (options.Scene != null)
+        {
+            SandboxScene.Build(scene, host, audio, options, content, options.Scene);
+            return;
+        }
+        StartScene.Build(scene, host.Renderer, _ => GameScene.BuildSteps(scene, host, audio, options, content));
+    }
+}

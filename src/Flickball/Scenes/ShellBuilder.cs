@@ -1,0 +1,56 @@
+using System.Linq;
+using Flickball.Application.Game;
+using Flickball.Audio;
+using Flickball.Gameplay;
+using Flickball.Gameplay.Entities.Ring;
+using Flickball.Gameplay.Entities.Stats;
+using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Formations;
+using Flickball.Gameplay.Match;
+using Flickball.Gameplay.Match.League;
+using Flickball.Gameplay.Match.Pvp;
+using Flickball.Gameplay.Match.Tournament;
+using Flickball.Platform.Scene;
+using Flickball.Platform.UI;
+using Flickball.Scenes.Menus;
+
+namespace Flickball.Scenes;
+
+/// <summary>
+/// The application shell of the game scene: the profile, stats, catalogs and match registry, the
+/// menus and start screen, and the game state machine that ties them together.
+/// </summary>
+public static class ShellBuilder
+{
+    /// <summary>Saves made by a build with another code are out of date; the shipped game keeps them (no wipe).</summary>
+    public const int BuildCode = 1;
+
+    public static ShellScene Build(SceneRuntime scene, UICanvas canvas, GameContent content, AudioScene? audio, bool debug,
+        ITokenForceRange? forceRange = null, StateContext? context = null)
+    {
+        var services = scene.CreateObject("Services");
+        services.Add(new TokenConfig(content.Tokens, content.DefaultTokens));
+        services.Add(new RingConfig(content.Rings));
+        services.Add(new FormationConfig(content.Formations));
+        if (forceRange != null) services.Add(new EntityStats(forceRange));
+        services.Add(new OpponentStats(content.Opponent));
+        services.Add(new PlayerStats(content.Player));
+        var matchConfig = services.Add(new MatchConfig(content.Setups, content.Tutorial));
+
+        var menus = MenuBuilder.Build(scene, canvas,
+            content.Setups.OfType<LeagueSetup>().ToList(),
+            content.Setups.OfType<TournamentSetup>().ToList(),
+            content.Setups.OfType<PvpSetup>().First(),
+            audio?.Sounds, debug);
+
+        var screens = new GameScreens();
+        context ??= new StateContext { BuildCode = BuildCode };
+        context.LoadingUI = menus.LoadingUI;
+        context.MenuUI = menus.MenuUI;
+        context.MatchSounds = audio?.MatchSounds;
+        context.Progress = matchConfig;
+        context.Screens = screens;
+        var gameManager = scene.CreateObject("Game Manager").Add(new GameManager(context));
+        return new ShellScene { Menus = menus, GameManager = gameManager, MatchConfig = matchConfig, Screens = screens };
+    }
+}

@@ -1,0 +1,14 @@
+using Flickball.Application.Game;
+using Flickball.Gameplay.Match;
+using Flickball.Scenes.Menus;
+
+namespace Flickball.Scenes;
+
+/// <summary>What the shell builder made.</summary>
+public sealed class ShellScene
+{
+    public required MenuScene Menus { get; init; }
+    public required GameManager GameManager { get; init; }
+    public required MatchConfig MatchConfig { get; init; }
+    public required GameScreens Screens { get; init; }
+}
