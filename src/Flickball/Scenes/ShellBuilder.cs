@@ -32,7 +32,7 @@ public static class ShellBuilder
         services.Add(new TokenConfig(content.Tokens, content.DefaultTokens));
         services.Add(new RingConfig(content.Rings));
         services.Add(new FormationConfig(content.Formations));
-        if (forceRange != null) services.Add(new EntityStats(forceRange));
+        services.Add(new EntityStats(forceRange ?? new InterimForceRange()));
         services.Add(new OpponentStats(content.Opponent));
         services.Add(new PlayerStats(content.Player));
         var matchConfig = services.Add(new MatchConfig(content.Setups, content.Tutorial));

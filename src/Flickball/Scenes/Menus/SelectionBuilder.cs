@@ -167,9 +167,9 @@ internal static class SelectionBuilder
     private static RulesView BuildRules(UiKit kit, SceneObject screens, TopPanel topPanel, GameSounds? sounds)
     {
         var root = Screen(kit, screens, "Rules", sounds);
-        var panel = kit.Panel(root, "Panel", UiKit.Center, new Vector2(0f, 10f), new Vector2(1280f, 640f)).SceneObject.Parent!;
+        var panel = kit.Panel(root, "Panel", UiKit.Center, new Vector2(0f, 40f), new Vector2(1280f, 480f)).SceneObject.Parent!;
         kit.Icon(panel, "Ball", UiKit.TopLeft, new Vector2(48f, -48f), 150f, kit.Art.Ball);
-        var description = kit.Text(panel, "Description", UiKit.TopLeft, new Vector2(240f, -56f), new Vector2(980f, 520f), "", UiKit.Body + 4f, Color.White, TextAnchor.UpperLeft);
+        var description = kit.Text(panel, "Description", UiKit.TopLeft, new Vector2(240f, -52f), new Vector2(980f, 380f), "", UiKit.Body + 6f, Color.White, TextAnchor.UpperLeft);
         description.Wrap = true;
         description.LineSpacing = 1.35f;
         return root.Add(new RulesView { topPanel = topPanel, description = description });

@@ -71,16 +71,14 @@ public sealed class UiKit
         return text.SceneObject.Add(new TermText(term) { text = text });
     }
 
-    /// <summary>A rounded panel with an edge and a faint top highlight; returns the fill.</summary>
+    /// <summary>A rounded panel with an edge and a soft shadow; returns the fill.</summary>
     public UIImage Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? fill = null, float radius = Radius)
     {
         var rect = Rect(parent, name, anchor, position, size);
         var root = rect.SceneObject;
         Image(root, "Shadow", Center, new Vector2(0f, -8f), size, Color.Black.WithAlpha(0.3f), radius);
         Image(root, "Edge", Center, Vector2.Zero, size, MenuArt.Edge, radius);
-        var body = Image(root, "Fill", Center, Vector2.Zero, size - new Vector2(6f), fill ?? MenuArt.Panel.WithAlpha(0.95f), radius - 3f);
-        Image(root, "Highlight", Top, new Vector2(0f, -6f), new Vector2(size.X - 24f, size.Y * 0.35f), Color.White.WithAlpha(0.035f), radius - 6f);
-        return body;
+        return Image(root, "Fill", Center, Vector2.Zero, size - new Vector2(6f), fill ?? MenuArt.Panel.WithAlpha(0.95f), radius - 3f);
     }
 
     /// <summary>A button of the given type with a rounded face and a label term; primary buttons are the accent colour with dark text.</summary>
@@ -92,10 +90,12 @@ public sealed class UiKit
         var edge = Image(root, "Edge", Center, Vector2.Zero, size, primary ? Color.FromHex("#D99A1E") : MenuArt.Edge, Radius);
         var face = Image(root, "Face", Center, new Vector2(0f, primary ? 3f : 0f), size - new Vector2(6f, primary ? 6f : 6f), primary ? MenuArt.Accent : Color.FromHex("#182A45"), Radius - 3f);
         face.RaycastTarget = true;
+        // The highlight keeps its own faint alpha: it is not faded with the button's disabled look.
         Image(root, "Highlight", Top, new Vector2(0f, -7f), new Vector2(size.X - 28f, size.Y * 0.38f), Color.White.WithAlpha(primary ? 0.16f : 0.05f), Radius - 8f);
-        if (term.Length > 0) Term(root, "Label", Center, Vector2.Zero, size - new Vector2(40f, 12f), term, fontSize, primary ? MenuArt.Panel : Color.White);
+        var graphics = new System.Collections.Generic.List<UIGraphic> { face, edge };
+        if (term.Length > 0) graphics.Add(Term(root, "Label", Center, Vector2.Zero, size - new Vector2(40f, 12f), term, fontSize, primary ? MenuArt.Panel : Color.White).text);
         button ??= new T();
-        button.darkenElements = new UIGraphic[] { face, edge };
+        button.darkenElements = graphics.ToArray();
         return root.Add(button);
     }
 
