@@ -8,6 +8,7 @@ using Flickball.Platform.Hosting;
 using Flickball.Platform.Localization;
 using Flickball.Platform.Random;
 using Flickball.Platform.Rendering;
+using Flickball.Platform.Scene;
 using Flickball.Platform.Storage;
 using Flickball.Scenes;
 
@@ -43,6 +44,7 @@ public static class GameLauncher
         {
             content = GameContent.Load();
             Localizer.LoadFromContent();
+            ContentArt.LibraryFor(content);
             return true;
         }
         catch (ContentException e)
@@ -59,7 +61,7 @@ public static class GameLauncher
         using var host = new HeadlessHost();
         using var audio = new NullAudioBackend();
         if (options.Host.Profile) host.Profiler = new FrameProfiler();
-        host.Load(scene => SceneChoice.Load(scene, host, audio, options, content));
+        host.Load(scene => BuildScene(scene, host, audio, options, content));
         host.Run(options.Host.Frames ?? 1);
         PrintProfile(host);
         return 0;
@@ -81,12 +83,18 @@ public static class GameLauncher
         using (var audio = AudioDevice.Open())
         {
             if (options.Host.Profile) window.Profiler = new FrameProfiler();
-            window.Load(scene => SceneChoice.Load(scene, window, audio, options, content));
+            window.Load(scene => BuildScene(scene, window, audio, options, content));
             window.Run(options.Host.Frames, options.Host.ScreenshotPath);
             PrintProfile(window);
             if (options.Host.ScreenshotPath != null && !window.ScreenshotSaved) return 1;
         }
         return 0;
+    }
+
+    private static void BuildScene(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
+    {
+        if (options.Scene == "views") ViewsGallery.Build(scene, host);
+        else SceneChoice.Load(scene, host, audio, options, content);
     }
 
     private static void PrintProfile(GameHost host)

@@ -7,18 +7,24 @@ namespace Flickball;
 /// <summary>The game's command line: the host options plus the game's own.</summary>
 public sealed record GameOptions
 {
+    public static readonly IReadOnlyList<string> SceneNames = new[] { "views" }.Concat(Scenes.SandboxScene.Names).ToArray();
+
     public static readonly IReadOnlyList<CommandLineOption> Definitions = HostOptions.Definitions
         .Concat(new[]
         {
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
-            new CommandLineOption("--scene", "NAME", "open a sandbox scene instead of the start screen: " + string.Join(", ", Scenes.SandboxScene.Names)),
+            new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: " + string.Join(", ", SceneNames)),
             new CommandLineOption("--language", "CODE", "start in this language (en, es, de, fr, pt), remembered like a choice in the settings"),
         })
         .ToArray();
 
     public required HostOptions Host { get; init; }
     public bool Debug { get; init; }
+
+    /// <summary>The sandbox to open instead of the game, or null.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The language code to start in, or null for the saved choice.</summary>
     public string? Language { get; init; }
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out CommandLine line, out string error)
@@ -31,13 +37,13 @@ public sealed record GameOptions
             error = "'--headless' needs '--frames N'";
             return false;
         }
-        string? scene = line.Value("--scene");
-        if (scene != null && !Scenes.SandboxScene.Names.Contains(scene))
+        string? sceneName = line.Value("--scene");
+        if (sceneName != null && !SceneNames.Contains(sceneName))
         {
-            error = $"'--scene' must be one of: {string.Join(", ", Scenes.SandboxScene.Names)}";
+            error = $"unknown scene '{sceneName}' (known: {string.Join(", ", SceneNames)})";
             return false;
         }
-        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = scene, Language = line.Value("--language") };
+        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, Language = line.Value("--language") };
         return true;
     }
 }

@@ -22,6 +22,7 @@ public static class GameScene
     /// <param name="context">The game machine's switches; the shipped ones when null (sandbox scenes skip the start screen).</param>
     public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, StateContext? context = null)
     {
+        var sprites = ContentArt.LibraryFor(content);
         scene.AddSystem(new TweenManager());
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
         var camera = new OrthographicCamera(host.Renderer) { OrthographicSize = 7f, BackgroundColor = Color.FromHex("#0F1B2D") };
@@ -29,7 +30,8 @@ public static class GameScene
         var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
         var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
-        ShellBuilder.Build(scene, canvas, content, audioScene, options.Debug, context: context);
+        var views = ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
+        ShellBuilder.Build(scene, views, content, audioScene, options.Debug, sprites, context: context);
     }
 
     /// <summary>

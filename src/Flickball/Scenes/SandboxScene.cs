@@ -53,7 +53,7 @@ public static class SandboxScene
 
         private IEnumerator OpenRoutine()
         {
-            while (!ViewManager.Has<MainMenuView>() || !ViewManager.Get<MainMenuView>().IsFocused) yield return null;
+            while (!ViewManager.TryGet<MainMenuView>(out var menu) || !menu.IsFocused) yield return null;
             switch (_name)
             {
                 case "league":

@@ -10,9 +10,10 @@ using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.League;
 using Flickball.Gameplay.Match.Pvp;
 using Flickball.Gameplay.Match.Tournament;
+using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
-using Flickball.Platform.UI;
 using Flickball.Scenes.Menus;
+using Flickball.User_Interface.Views;
 
 namespace Flickball.Scenes;
 
@@ -25,8 +26,8 @@ public static class ShellBuilder
     /// <summary>Saves made by a build with another code are out of date; the shipped game keeps them (no wipe).</summary>
     public const int BuildCode = 1;
 
-    public static ShellScene Build(SceneRuntime scene, UICanvas canvas, GameContent content, AudioScene? audio, bool debug,
-        ITokenForceRange? forceRange = null, StateContext? context = null)
+    public static ShellScene Build(SceneRuntime scene, ViewsBuilder views, GameContent content, AudioScene? audio, bool debug,
+        SpriteLibrary? sprites = null, ITokenForceRange? forceRange = null, StateContext? context = null)
     {
         var services = scene.CreateObject("Services");
         services.Add(new TokenConfig(content.Tokens, content.DefaultTokens));
@@ -37,19 +38,20 @@ public static class ShellBuilder
         services.Add(new PlayerStats(content.Player));
         var matchConfig = services.Add(new MatchConfig(content.Setups, content.Tutorial));
 
-        var menus = MenuBuilder.Build(scene, canvas,
+        var menus = MenuBuilder.Build(scene, views,
             content.Setups.OfType<LeagueSetup>().ToList(),
             content.Setups.OfType<TournamentSetup>().ToList(),
             content.Setups.OfType<PvpSetup>().First(),
-            audio?.Sounds, debug);
+            audio?.Sounds, debug, new MenuArt(sprites));
 
-        var screens = new GameScreens();
+        var screens = new ViewScreens();
         context ??= new StateContext { BuildCode = BuildCode };
         context.LoadingUI = menus.LoadingUI;
         context.MenuUI = menus.MenuUI;
         context.MatchSounds = audio?.MatchSounds;
         context.Progress = matchConfig;
         context.Screens = screens;
+        context.Onboarding ??= new NoOnboarding();
         var gameManager = scene.CreateObject("Game Manager").Add(new GameManager(context));
         return new ShellScene { Menus = menus, GameManager = gameManager, MatchConfig = matchConfig, Screens = screens };
     }

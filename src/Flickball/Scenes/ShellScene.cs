@@ -1,6 +1,7 @@
 using Flickball.Application.Game;
 using Flickball.Gameplay.Match;
 using Flickball.Scenes.Menus;
+using Flickball.User_Interface.Views;
 
 namespace Flickball.Scenes;
 
@@ -10,5 +11,5 @@ public sealed class ShellScene
     public required MenuScene Menus { get; init; }
     public required GameManager GameManager { get; init; }
     public required MatchConfig MatchConfig { get; init; }
-    public required GameScreens Screens { get; init; }
+    public required ViewScreens Screens { get; init; }
 }

@@ -7,6 +7,7 @@ using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
 using Flickball.Platform.UI;
 using Flickball.Scenes.Menus;
+using Flickball.User_Interface;
 
 namespace Flickball.Scenes;
 
@@ -29,7 +30,7 @@ public static class StartScene
         var group = screen.SceneObject.Add(new CanvasGroup());
         screen.SceneObject.Add(new UIImage { Color = MenuArt.Panel });
 
-        var kit = new UiKit(canvas, new MenuArt());
+        var kit = new UiKit(new UiStyle(canvas), new MenuArt());
         kit.Icon(screen.SceneObject, "Ball", UiKit.Center, new Vector2(0f, 120f), 180f, kit.Art.Ball);
         kit.Text(screen.SceneObject, "Title", UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 120f), "FLICKBALL", UiKit.Title, MenuArt.Accent, shadow: true);
         kit.Image(screen.SceneObject, "Bar Back", UiKit.Center, new Vector2(0f, -170f), new Vector2(620f, 22f), MenuArt.Edge, 11f);

@@ -6,6 +6,8 @@ using Flickball.Gameplay.Match.League;
 using Flickball.Gameplay.Match.Tournament;
 using Flickball.Platform.Assets;
 using Flickball.Platform.Localization;
+using Flickball.Platform.Rendering;
+using Flickball.Scenes;
 
 namespace Flickball.Tests.Content;
 
@@ -115,6 +117,34 @@ public class ContentConsistencyTests
         known.Remove(content.Rings[0].Sprite);
         var error = Assert.Throws<ContentException>(() => Assets.CheckSpriteNames(known));
         Assert.Equal(("Entities/Rings/" + content.Rings[0].Name + ".json", "sprite"), (error.File, error.Field));
+    }
+
+    [Fact]
+    public void EverySpriteTheContentNamesIsDrawnByTheGamesArt()
+    {
+        var content = Load();
+        var library = ContentArt.LibraryFor(content);
+        Assets.CheckSpriteNames(library.Names.ToHashSet());
+        Assert.All(content.Tokens, t => Assert.Contains(t.Sprite, library.Names));
+    }
+
+    [Fact]
+    public void ARecipeNamingAnUnknownPatternStopsStartUpNamingTheFileAndField()
+    {
+        var content = Load();
+        var token = content.Tokens[0];
+        string pattern = token.pattern;
+        token.pattern = "plaid";
+        try
+        {
+            var error = Assert.Throws<ContentException>(() => ContentArt.RegisterAll(new SpriteLibrary(), content));
+            Assert.Equal(("Entities/Tokens/" + token.Name + ".json", "pattern"), (error.File, error.Field));
+            Assert.Contains("halves", error.Message);
+        }
+        finally
+        {
+            token.pattern = pattern;
+        }
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using System.Numerics;
 using Flickball.Gameplay.Entities.Token;
 using Flickball.Gameplay.Field;
 using Flickball.Platform.Rendering;
+using Flickball.Scenes.Art;
 
 namespace Flickball.Scenes.Menus;
 
@@ -23,14 +24,28 @@ public sealed class MenuArt
     public static readonly Color Warm = Color.FromHex("#FF7A1A");
     public static readonly Color Cool = Color.FromHex("#3A7BFF");
 
-    public Sprite Coin { get; } = MakeCoin(96);
-    public Sprite Gem { get; } = MakeGem(96);
-    public Sprite Star { get; } = MakeStar(64, Accent);
-    public Sprite StarSlot { get; } = MakeStar(64, Edge);
-    public Sprite Lock { get; } = MakeLock(96);
+    private readonly SpriteLibrary? _library;
+
+    /// <param name="library">The game's sprites: its disc pictures and icons are used where it has them.</param>
+    public MenuArt(SpriteLibrary? library = null)
+    {
+        _library = library;
+        Coin = Named(ArtNames.IconCoin) ?? MakeCoin(96);
+        Gem = Named(ArtNames.IconGem) ?? MakeGem(96);
+        Star = Named(ArtNames.IconStar) ?? MakeStar(64, Accent);
+        StarSlot = Named(ArtNames.IconStarEmpty) ?? MakeStar(64, Edge);
+        Lock = Named(ArtNames.IconLock) ?? MakeLock(96);
+        Gear = Named(ArtNames.IconSettings) ?? MakeGear(96);
+    }
+
+    public Sprite Coin { get; }
+    public Sprite Gem { get; }
+    public Sprite Star { get; }
+    public Sprite StarSlot { get; }
+    public Sprite Lock { get; }
     public Sprite ArrowLeft { get; } = MakeArrow(96, left: true);
     public Sprite ArrowRight { get; } = MakeArrow(96, left: false);
-    public Sprite Gear { get; } = MakeGear(96);
+    public Sprite Gear { get; }
     public Sprite Ball { get; } = MakeBall(256);
     public Sprite Glow { get; } = MakeGlow(512);
     public Sprite Backdrop { get; } = MakeBackdrop(480, 270);
@@ -46,9 +61,11 @@ public sealed class MenuArt
 
     public Sprite Disc(TokenSetup token)
     {
-        if (!_discs.TryGetValue(token, out var sprite)) _discs[token] = sprite = MakeDisc(token, 160);
+        if (!_discs.TryGetValue(token, out var sprite)) _discs[token] = sprite = Named(token.Sprite) ?? MakeDisc(token, 160);
         return sprite;
     }
+
+    private Sprite? Named(string name) => _library != null && _library.TryGet(name, out var sprite) ? sprite : null;
 
     private static Sprite MakeCoin(int size)
     {

@@ -22,20 +22,23 @@ namespace Flickball.Scenes.Menus;
 /// </summary>
 public static class MenuBuilder
 {
-    public static MenuScene Build(SceneRuntime scene, UICanvas canvas, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments,
+    public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments,
         PvpSetup pvp, GameSounds? sounds = null, bool debug = false, MenuArt? art = null)
     {
-        var kit = new UiKit(canvas, art ?? new MenuArt());
+        var kit = new UiKit(views.Style, art ?? new MenuArt());
         var services = scene.CreateObject("Menu Services");
         var languageManager = services.Add(new LanguageManager());
 
+        // The shell (backdrop and top panel) is drawn under the screens, which leave the top band free,
+        // and under the pop-ups, whose dim covers it too.
         var shellRect = kit.Stretch(null, "Menu UI");
         var shell = shellRect.SceneObject;
+        shell.SetSiblingIndex(views.Screens.GetSiblingIndex());
         shell.SetActive(false);
         var background = BuildBackground(kit, shell);
-        var screens = kit.Stretch(shell, "Screens").SceneObject;
         var topPanel = BuildTopPanel(kit, shell, sounds);
-        var popups = kit.Stretch(shell, "Pop-ups").SceneObject;
+        var screens = views.Screens;
+        var popups = views.PopUps;
 
         var mainMenu = BuildMainMenu(kit, screens, topPanel, pvp, sounds);
         var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
@@ -44,13 +47,11 @@ public static class MenuBuilder
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background });
         var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
         var developer = debug ? BuildDeveloperPanel(kit) : null;
-        var viewManager = services.Add(new ViewManager(screens, popups));
 
         return new MenuScene
         {
             MenuUI = menuUI,
             LoadingUI = loadingUI,
-            ViewManager = viewManager,
             TopPanel = topPanel,
             MainMenu = mainMenu,
             Settings = settings,
@@ -94,7 +95,6 @@ public static class MenuBuilder
         labelRect.SceneObject.SetActive(false);
 
         var settingsButton = kit.Button<SettingsButton>(root, "Settings Button", UiKit.Right, new Vector2(-48f, 0f), new Vector2(104f, 104f), "", primary: false);
-        settingsButton.clickSound = sounds?.ButtonClick;
         kit.Icon(settingsButton.SceneObject, "Gear", UiKit.Center, Vector2.Zero, 64f, kit.Art.Gear);
 
         var gems = Counter(kit, root, "Gems", new Vector2(-184f, 0f), kit.Art.Gem, MenuArt.GemColor);
@@ -161,7 +161,6 @@ public static class MenuBuilder
     {
         var size = new Vector2(700f, 156f);
         var button = kit.Button<PressableButton>(parent, name, UiKit.Center, position, size, "", primary);
-        button.clickSound = sounds?.ButtonClick;
         var root = button.SceneObject;
         kit.Icon(root, "Icon", UiKit.Left, new Vector2(28f, 0f), 110f, icon);
         var ink = primary ? MenuArt.Panel : Color.White;
@@ -186,11 +185,10 @@ public static class MenuBuilder
 
         kit.Term(panel, "Language Label", UiKit.Center, new Vector2(-190f, -120f), new Vector2(340f, 80f), "LANGUAGE", UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
         var language = kit.Button(panel, "Language Button", UiKit.Center, new Vector2(170f, -120f), new Vector2(340f, 100f), "LANGUAGE_NAME", primary: false,
-            button: new LanguageButton { languageManager = languageManager, clickSound = sounds?.ButtonClick });
+            button: new LanguageButton { languageManager = languageManager });
         panel.Add(new LanguageSelector { button = language });
 
         var close = kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, new Vector2(0f, 44f), new Vector2(360f, 100f), "BACK", primary: true);
-        close.clickSound = sounds?.ButtonClick;
         return (root.Add(new SettingsView()), language);
     }
 
@@ -198,7 +196,6 @@ public static class MenuBuilder
     {
         kit.Term(panel, name + " Label", UiKit.Center, position + new Vector2(-190f, 0f), new Vector2(340f, 80f), term, UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
         var button = kit.Button<PressableButton>(panel, name + " Switch", UiKit.Center, position + new Vector2(170f, 0f), new Vector2(340f, 100f), "", primary: false);
-        button.clickSound = sounds?.ButtonClick;
         var on = kit.Term(button.SceneObject, "On", UiKit.Center, Vector2.Zero, new Vector2(300f, 80f), "ON", UiKit.Body + 4f, MenuArt.Success).SceneObject;
         var off = kit.Term(button.SceneObject, "Off", UiKit.Center, Vector2.Zero, new Vector2(300f, 80f), "OFF", UiKit.Body + 4f, MenuArt.Danger).SceneObject;
         button.SceneObject.Add(new SoundToggle { type = type, button = new ButtonToggle(button), onIcon = on, offIcon = off });

@@ -12,7 +12,6 @@ public sealed class MenuScene
 {
     public required MenuUI MenuUI { get; init; }
     public required LoadingUI LoadingUI { get; init; }
-    public required ViewManager ViewManager { get; init; }
     public required TopPanel TopPanel { get; init; }
     public required MainMenuView MainMenu { get; init; }
     public required SettingsView Settings { get; init; }

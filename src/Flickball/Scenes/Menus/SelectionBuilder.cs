@@ -35,16 +35,13 @@ internal static class SelectionBuilder
         var root = kit.Stretch(screens, name).SceneObject;
         root.Add(new CanvasGroup());
         var back = kit.Button<BackButton>(root, "Back Button", UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(300f, 104f), "BACK", primary: false);
-        back.clickSound = sounds?.ButtonClick;
         kit.Icon(back.SceneObject, "Arrow", UiKit.Left, new Vector2(14f, 0f), 56f, kit.Art.ArrowLeft);
         return root;
     }
 
     private static PressableButton RulesButton(UiKit kit, SceneObject root, GameSounds? sounds)
     {
-        var button = kit.Button<PressableButton>(root, "Rules Button", UiKit.BottomRight, new Vector2(-48f, 48f), new Vector2(300f, 104f), "RULES", primary: false);
-        button.clickSound = sounds?.ButtonClick;
-        return button;
+        return kit.Button<PressableButton>(root, "Rules Button", UiKit.BottomRight, new Vector2(-48f, 48f), new Vector2(300f, 104f), "RULES", primary: false);
     }
 
     private static float CardX(int index, int count, float spacing) => (index - (count - 1) * 0.5f) * spacing;
@@ -61,7 +58,6 @@ internal static class SelectionBuilder
     private static LeagueController LeagueCard(UiKit kit, SceneObject parent, LeagueSetup setup, Vector2 position, GameSounds? sounds)
     {
         var button = kit.Button<PressableButton>(parent, setup.Name, UiKit.Center, position, CardSize, "", primary: false);
-        button.clickSound = sounds?.ButtonClick;
         var card = button.SceneObject;
         var pitch = kit.Image(card, "Pitch", UiKit.Top, new Vector2(0f, -18f), new Vector2(368f, 207f), Color.White, 0f, kit.Art.Pitch(setup.Field));
         kit.Term(card, "Name", UiKit.Top, new Vector2(0f, -238f), new Vector2(370f, 64f), setup.Title, UiKit.Body + 6f, Color.White);
@@ -191,8 +187,6 @@ internal static class SelectionBuilder
         kit.Icon(leftArrow.SceneObject, "Arrow", UiKit.Center, Vector2.Zero, 64f, kit.Art.ArrowLeft);
         var rightArrow = kit.Button<PressableButton>(middle, "Right Arrow", UiKit.Center, new Vector2(282f, -20f), new Vector2(84f, 110f), "", primary: false);
         kit.Icon(rightArrow.SceneObject, "Arrow", UiKit.Center, Vector2.Zero, 64f, kit.Art.ArrowRight);
-        leftArrow.clickSound = sounds?.ButtonClick;
-        rightArrow.clickSound = sounds?.ButtonClick;
         var field = middle.Add(new FieldDisplay
         {
             fieldSprites = kit.Art.Pitches(),
@@ -203,7 +197,7 @@ internal static class SelectionBuilder
         });
 
         var play = kit.Button<PressableButton>(root, "Play Button", UiKit.BottomRight, new Vector2(-48f, 48f), new Vector2(400f, 124f), "PLAY", primary: true, fontSize: UiKit.Heading);
-        play.clickSound = sounds?.Tap;
+        play.SetClickSound(sounds?.Tap);
         return root.Add(new MatchView
         {
             topPanel = topPanel,

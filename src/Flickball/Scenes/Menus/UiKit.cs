@@ -1,7 +1,9 @@
+using System;
 using System.Numerics;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
+using Flickball.User_Interface;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.MainMenu;
 
@@ -26,13 +28,17 @@ public sealed class UiKit
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
-    public UiKit(UICanvas canvas, MenuArt art)
+    public UiKit(UiStyle style, MenuArt art)
     {
-        Canvas = canvas;
+        Canvas = style.Canvas;
+        Buttons = style.Buttons;
         Art = art;
     }
 
     public UICanvas Canvas { get; }
+
+    /// <summary>The shared press, hold, pop and click sound of every button.</summary>
+    public ButtonSettings Buttons { get; }
     public MenuArt Art { get; }
 
     public RectTransform Rect(SceneObject? parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -91,11 +97,12 @@ public sealed class UiKit
         var face = Image(root, "Face", Center, new Vector2(0f, primary ? 3f : 0f), size - new Vector2(6f, primary ? 6f : 6f), primary ? MenuArt.Accent : Color.FromHex("#182A45"), Radius - 3f);
         face.RaycastTarget = true;
         // The highlight keeps its own faint alpha: it is not faded with the button's disabled look.
-        Image(root, "Highlight", Top, new Vector2(0f, -7f), new Vector2(size.X - 28f, size.Y * 0.38f), Color.White.WithAlpha(primary ? 0.16f : 0.05f), Radius - 8f);
+        Image(root, "Highlight", Top, new Vector2(0f, -7f), new Vector2(size.X - 28f, MathF.Min(size.Y * 0.38f, 44f)), Color.White.WithAlpha(primary ? 0.16f : 0.05f), Radius - 8f);
         var graphics = new System.Collections.Generic.List<UIGraphic> { face, edge };
         if (term.Length > 0) graphics.Add(Term(root, "Label", Center, Vector2.Zero, size - new Vector2(40f, 12f), term, fontSize, primary ? MenuArt.Panel : Color.White).text);
         button ??= new T();
         button.darkenElements = graphics.ToArray();
+        button.settings = Buttons;
         return root.Add(button);
     }
 

@@ -2,7 +2,7 @@ using Flickball.User_Interface.Views;
 
 namespace Flickball.User_Interface.Buttons;
 
-/// <summary>Goes back one step through the views' histories.</summary>
+/// <summary>Goes back one step, as the back key does.</summary>
 public sealed class BackButton : PressableButton
 {
     protected override void HandleButtonClicked() => ViewManager.ShowPrevious();

@@ -1,6 +1,7 @@
 using System;
+using System.Collections;
+using System.Numerics;
 using Flickball.Audio;
-using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
 using Flickball.Platform.UI;
@@ -9,30 +10,47 @@ using Flickball.Tools;
 namespace Flickball.User_Interface.Buttons;
 
 /// <summary>
-/// A button on a UI object: darkens while pressed, pops on a click, plays its click sound, runs its
-/// own action and raises <see cref="OnClick"/>. Reacts only while enabled, interactable and raycastable.
+/// Every button of the game. A press moves its parts down and darkens its graphics; a completed
+/// click pops its scale, plays the click sound, runs <see cref="HandleButtonClicked"/>, raises
+/// <see cref="OnClick"/>, and keeps the button locked for the settings' hold before it springs back.
+/// The click takes effect one frame after the release. Every tween and wait runs in real time, so
+/// buttons work on pause screens.
 /// </summary>
 public class PressableButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    private Color[] _enabledColors = Array.Empty<Color>();
+    public event Action? OnClick;
+
+    /// <summary>Graphics whose colour follows the button's state.</summary>
+    public UIGraphic[] darkenElements = Array.Empty<UIGraphic>();
+
+    /// <summary>Parts that move down while pressed.</summary>
+    public RectTransform[] moveElements = Array.Empty<RectTransform>();
+
+    /// <summary>Added to each moving part's anchored y while pressed, reference pixels (typical −6: down).</summary>
+    public float moveOffset;
+
+    public float clickScale = 1f;
+    public bool customClickScale;
+    public SoundData? clickSound;
+    public bool customClickSound;
+    public ButtonSettings settings = new();
+
+    private ButtonGraphic[] _graphics = Array.Empty<ButtonGraphic>();
+    private ButtonRect[] _rects = Array.Empty<ButtonRect>();
     private bool _initialized;
     private bool _enabled = true;
     private bool _interactable = true;
     private bool _raycastable = true;
+    private bool _clicked;
+    private Tween? _clickTween;
 
-    public event Action? OnClick;
-
-    /// <summary>Graphics that darken while pressed and fade while disabled.</summary>
-    public UIGraphic[] darkenElements = Array.Empty<UIGraphic>();
-
-    /// <summary>The click pop, a uniform scale (typical 1.08).</summary>
-    public float clickScale = 1.08f;
-
-    public SoundData? clickSound;
-
-    public bool IsPressable => _enabled && _interactable && _raycastable;
+    /// <summary>Usable and reacting, its view not animating, and no click being handled.</summary>
+    public bool IsPressable => _enabled && _interactable && _raycastable && !_clicked;
 
     public bool IsEnabled => _enabled;
+    public bool IsInteractable => _interactable;
+    public bool IsRaycastable => _raycastable;
+    public bool IsClicked => _clicked;
 
     public void Enable()
     {
@@ -51,61 +69,133 @@ public class PressableButton : Component, IPointerDownHandler, IPointerUpHandler
     public void SetEnabled(bool set)
     {
         if (_enabled == set) return;
-        if (set) Enable();
-        else Disable();
+        if (set) Enable(); else Disable();
     }
 
+    /// <summary>Whether the button reacts; its look does not change.</summary>
     public void SetInteractable(bool set) => _interactable = set;
 
+    /// <summary>Switched by the button's view while it animates; the look does not change.</summary>
     public void SetRaycastable(bool set) => _raycastable = set;
 
-    public void SetClickSound(SoundData? sound) => clickSound = sound;
+    public void SetClickScale(float value)
+    {
+        clickScale = value;
+        customClickScale = true;
+    }
 
-    /// <summary>Puts the button back to its resting look at once.</summary>
+    public float GetClickScale() => customClickScale ? clickScale : settings.scaleAmount;
+
+    /// <summary>Gives the button its own sound; null returns it to the settings' sound.</summary>
+    public void SetClickSound(SoundData? sound)
+    {
+        clickSound = sound;
+        customClickSound = sound != null;
+    }
+
+    /// <summary>Puts the button back to its resting look at once and ends a click being handled.</summary>
     public void ResetButton()
     {
         Capture();
-        for (int i = 0; i < darkenElements.Length; i++)
+        foreach (var rect in _rects)
         {
-            Tween.KillTweensOf(darkenElements[i]);
-            darkenElements[i].Color = _enabled ? _enabledColors[i] : Utils.SetAlpha(_enabledColors[i], 0.3f);
+            rect.Transform.KillTweens();
+            rect.Transform.AnchoredPosition = rect.Transform.AnchoredPosition with { Y = rect.StartY };
         }
+        foreach (var graphic in _graphics)
+        {
+            Tween.KillTweensOf(graphic.Graphic);
+            graphic.Graphic.Color = _enabled ? graphic.EnabledColor : graphic.DisabledColor;
+        }
+        if (_clickTween is { IsActive: true })
+        {
+            _clickTween.Kill();
+            Transform.LocalScale = Vector2.One;
+        }
+        _clickTween = null;
+        _clicked = false;
     }
-
-    /// <summary>The subclass's own action of a click, run before <see cref="OnClick"/>.</summary>
-    protected virtual void HandleButtonClicked() { }
-
-    protected override void OnEnable() => ResetButton();
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!IsPressable) return;
-        Capture();
-        for (int i = 0; i < darkenElements.Length; i++) darkenElements[i].ColorTo(Utils.Darken(_enabledColors[i], 0.75f) with { A = _enabledColors[i].A }, 0.08f).SetRealTime();
+        if (IsPressable) AnimateParts(pressed: true);
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (!IsPressable) return;
-        for (int i = 0; i < darkenElements.Length; i++) darkenElements[i].ColorTo(_enabledColors[i], 0.08f).SetRealTime();
+        if (IsPressable) StartRoutine(WaitForClickRoutine());
     }
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!IsPressable) return;
-        Transform.KillTweens();
-        Transform.LocalScale = new System.Numerics.Vector2(clickScale, clickScale);
-        Transform.ScaleTo(1f, 0.18f).SetRealTime();
-        if (clickSound != null) SoundManager.PlaySound(clickSound);
-        HandleButtonClicked();
-        OnClick?.Invoke();
+        if (IsPressable) _clicked = true;
     }
+
+    /// <summary>The button's own action, before <see cref="OnClick"/> is raised.</summary>
+    protected virtual void HandleButtonClicked() { }
+
+    protected override void OnEnable() => ResetButton();
 
     private void Capture()
     {
         if (_initialized) return;
         _initialized = true;
-        _enabledColors = new Color[darkenElements.Length];
-        for (int i = 0; i < darkenElements.Length; i++) _enabledColors[i] = darkenElements[i].Color;
+        _graphics = new ButtonGraphic[darkenElements.Length];
+        for (int i = 0; i < darkenElements.Length; i++)
+        {
+            var graphic = darkenElements[i];
+            var color = graphic.Color;
+            _graphics[i] = new ButtonGraphic(graphic, color, Utils.Darken(color, settings.pressDarken), Utils.SetAlpha(color, settings.disabledAlpha));
+        }
+        _rects = new ButtonRect[moveElements.Length];
+        for (int i = 0; i < moveElements.Length; i++)
+        {
+            float y = moveElements[i].AnchoredPosition.Y;
+            _rects[i] = new ButtonRect(moveElements[i], y, y + moveOffset);
+        }
     }
+
+    private IEnumerator WaitForClickRoutine()
+    {
+        yield return null;
+        if (_clicked) yield return ButtonClickedRoutine();
+        else AnimateParts(pressed: false);
+    }
+
+    private IEnumerator ButtonClickedRoutine()
+    {
+        _clickTween?.Kill();
+        var pop = Transform.ScaleTo(GetClickScale(), settings.scaleDuration).From(1f).SetRealTime();
+        if (settings.scaleCurve != null) pop.SetEase(settings.scaleCurve);
+        _clickTween = pop;
+
+        if (customClickSound) SoundManager.PlaySound(clickSound);
+        else if (settings.clickSound != null) SoundManager.PlaySound(settings.clickSound);
+
+        HandleButtonClicked();
+        OnClick?.Invoke();
+
+        yield return settings.ClickDelay;
+        _clicked = false;
+        AnimateParts(pressed: false);
+    }
+
+    /// <summary>The press-down or release animation: parts move and graphics change colour, in real time.</summary>
+    private void AnimateParts(bool pressed)
+    {
+        float duration = settings.pressDuration;
+        foreach (var rect in _rects)
+        {
+            rect.Transform.KillTweens();
+            Style(rect.Transform.AnchorMoveYTo(pressed ? rect.PressedY : rect.StartY, duration));
+        }
+        foreach (var graphic in _graphics)
+        {
+            Tween.KillTweensOf(graphic.Graphic);
+            var color = pressed ? graphic.PressedColor : _enabled ? graphic.EnabledColor : graphic.DisabledColor;
+            Style(graphic.Graphic.ColorTo(color, duration));
+        }
+    }
+
+    private void Style(Tween tween) => tween.SetEase(settings.pressEasing).SetRealTime();
 }

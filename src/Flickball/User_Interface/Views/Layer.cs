@@ -2,18 +2,22 @@ using System.Collections.Generic;
 
 namespace Flickball.User_Interface.Views;
 
-/// <summary>One layer of views: at most one shown, with a history to go back through.</summary>
+/// <summary>One layer of views: it shows at most one view and remembers the views to go back to.</summary>
 public sealed class Layer
 {
-    private readonly Stack<View> _history = new();
     private View? _currentView;
+    private readonly Stack<View> _history = new();
 
     public bool IsVisible => _currentView != null;
 
     public View? CurrentView => _currentView;
 
+    /// <summary>Views to go back to, most recent first.</summary>
+    public IEnumerable<View> History => _history;
+
     public int HistoryCount => _history.Count;
 
+    /// <summary>Shows <paramref name="targetView"/>; unless going back, the view it replaces is remembered.</summary>
     public void AssignView(View targetView, bool goingBack)
     {
         if (_currentView != null)
@@ -25,23 +29,28 @@ public sealed class Layer
         targetView.Show(goingBack);
     }
 
+    /// <summary>Goes back one step: the previous view, or nothing when the history is empty. False when the current view cannot be left.</summary>
     public bool TryShowPrevious()
     {
         if (_currentView == null || !_currentView.CanBeSkipped) return false;
         if (_history.Count > 0)
         {
-            AssignView(_history.Pop(), true);
-            return true;
+            AssignView(_history.Pop(), goingBack: true);
         }
-        _currentView.Hide(false);
-        _currentView = null;
+        else
+        {
+            _currentView.Hide(goingBack: false);
+            _currentView = null;
+        }
         return true;
     }
 
+    /// <summary>Hides the current view and forgets the history.</summary>
     public void Hide()
     {
-        _currentView?.Hide(false);
+        var current = _currentView;
         _currentView = null;
         _history.Clear();
+        current?.Hide(goingBack: false);
     }
 }

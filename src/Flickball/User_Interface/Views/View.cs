@@ -4,78 +4,69 @@ using Flickball.Application.Game;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
 using Flickball.User_Interface.Buttons;
+using Flickball.User_Interface.Views.Animation;
 
 namespace Flickball.User_Interface.Views;
 
 /// <summary>
-/// A full screen or a pop-up, shown and hidden only through <see cref="ViewManager"/> by its layer.
-/// Inactive while not shown. This version plays no animation: it appears and disappears at once.
+/// A full screen or a pop-up. Views are built below the view manager's parents, registered and
+/// deactivated on its first frame, and shown and hidden only through <see cref="ViewManager"/>.
+/// A view plays in and out through the <see cref="ViewAnimation"/> on its own object, if it has one;
+/// its buttons do not react while it animates.
 /// </summary>
 public abstract class View : Component
 {
-    private readonly List<PressableButton> _buttons = new();
-    private readonly List<CanvasGroup> _groups = new();
-
     public event Action? OnPlayInStarted;
     public event Action? OnPlayInFinished;
     public event Action? OnPlayOutStarted;
     public event Action? OnPlayOutFinished;
 
+    private CanvasGroup[] _groups = Array.Empty<CanvasGroup>();
+    private PressableButton[] _buttons = Array.Empty<PressableButton>();
+    private ViewAnimation? _animation;
+
+    /// <summary>True from <c>Show</c> until <c>Hide</c>.</summary>
     public bool IsFocused { get; private set; }
 
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>0 holds the screens, 1 the pop-ups over them.</summary>
     public virtual int Layer => 0;
 
+    /// <summary>Scaled time stops while the view is shown.</summary>
     public virtual bool Pause => false;
 
+    /// <summary>The back key may leave this view.</summary>
     public virtual bool CanBeSkipped => true;
 
-    protected virtual void SetupView() { }
+    public IReadOnlyList<PressableButton> Buttons => _buttons;
 
-    protected virtual void RegisterEvents() { }
+    public ViewAnimation? Animation => _animation;
 
-    protected virtual void UnregisterEvents() { }
-
-    protected virtual void LoadView() { }
-
-    protected virtual void UnloadView() { }
-
-    protected virtual void OnViewVisible() { }
-
-    protected virtual void OnViewHidden() { }
-
-    internal void Initialize()
+    /// <summary>Called once by the view manager: listeners, buttons, groups and animation, then the view is deactivated.</summary>
+    public void Initialize()
     {
         RegisterEvents();
-        SceneObject.GetComponentsInChildren(_buttons);
-        SceneObject.GetComponentsInChildren(_groups);
+        var buttons = new List<PressableButton>();
+        var groups = new List<CanvasGroup>();
+        CollectActive(SceneObject, buttons, groups);
+        _buttons = buttons.ToArray();
+        _groups = groups.ToArray();
+        _animation = SceneObject.GetComponent<ViewAnimation>();
         SetupView();
+        IsInitialized = true;
         SceneObject.SetActive(false);
     }
 
-    internal void Show(bool goingBack)
+    /// <summary>The view's animation calls this at its authored moment of playing in.</summary>
+    public void OnAnimationEnableButtons() => SetButtonsRaycastable(true);
+
+    public void OnAnimationDisableButtons() => SetButtonsRaycastable(false);
+
+    public void OnPlayInAnimationFinished()
     {
-        SceneObject.SetActive(true);
-        LoadView();
-        if (Pause) TimeManager.Pause(this);
-        IsFocused = true;
-        SceneObject.SetAsLastSibling();
-        foreach (var group in _groups) group.BlocksRaycasts = true;
-        foreach (var button in _buttons) button.SetRaycastable(true);
-        OnPlayInStarted?.Invoke();
         OnViewVisible();
         OnPlayInFinished?.Invoke();
-    }
-
-    internal void Hide(bool goingBack)
-    {
-        if (Pause) TimeManager.Resume(this);
-        UnloadView();
-        StopAllRoutines();
-        IsFocused = false;
-        foreach (var group in _groups) group.BlocksRaycasts = false;
-        foreach (var button in _buttons) button.SetRaycastable(false);
-        OnPlayOutStarted?.Invoke();
-        OnPlayOutAnimationFinished();
     }
 
     public void OnPlayOutAnimationFinished()
@@ -85,5 +76,90 @@ public abstract class View : Component
         OnPlayOutFinished?.Invoke();
     }
 
-    protected override void OnDestroy() => UnregisterEvents();
+    /// <summary>Called only by the view's layer; <paramref name="goingBack"/> plays the backward variant.</summary>
+    internal void Show(bool goingBack)
+    {
+        SceneObject.SetActive(true);
+        LoadView();
+        if (Pause) TimeManager.Pause(this);
+        IsFocused = true;
+
+        SceneObject.SetAsLastSibling();
+        foreach (var group in _groups) group.BlocksRaycasts = true;
+        if (_animation == null) SetButtonsRaycastable(true);
+        else if (goingBack) _animation.PlayInBack();
+        else _animation.PlayIn();
+
+        OnPlayInStarted?.Invoke();
+    }
+
+    internal void Hide(bool goingBack)
+    {
+        if (Pause) TimeManager.Resume(this);
+        UnloadView();
+        StopAllRoutines();
+        IsFocused = false;
+
+        foreach (var group in _groups) group.BlocksRaycasts = false;
+        if (_animation != null)
+        {
+            if (goingBack) _animation.PlayOutBack();
+            else _animation.PlayOut();
+        }
+        else
+        {
+            SetButtonsRaycastable(false);
+            OnPlayOutAnimationFinished();
+        }
+
+        OnPlayOutStarted?.Invoke();
+    }
+
+    /// <summary>One-time set-up at registration.</summary>
+    protected virtual void SetupView() { }
+
+    /// <summary>Adds the view's listeners (its buttons' clicks and the like).</summary>
+    protected virtual void RegisterEvents() { }
+
+    /// <summary>Removes them; called when the view is destroyed.</summary>
+    protected virtual void UnregisterEvents() { }
+
+    /// <summary>Fills the view with current data on every show, before anything plays.</summary>
+    protected virtual void LoadView() { }
+
+    protected virtual void UnloadView() { }
+
+    /// <summary>The play-in has finished.</summary>
+    protected virtual void OnViewVisible() { }
+
+    /// <summary>The play-out has finished; the view is deactivated right after.</summary>
+    protected virtual void OnViewHidden() { }
+
+    protected override void OnDestroy()
+    {
+        if (IsInitialized) UnregisterEvents();
+        if (IsFocused && Pause) TimeManager.Resume(this);
+    }
+
+    private void SetButtonsRaycastable(bool set)
+    {
+        foreach (var button in _buttons) button.SetRaycastable(set);
+    }
+
+    /// <summary>Buttons and groups on the object and below it whose objects are active, in hierarchy order.</summary>
+    private static void CollectActive(SceneObject node, List<PressableButton> buttons, List<CanvasGroup> groups)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsDestroyed) continue;
+            if (components[i] is PressableButton button) buttons.Add(button);
+            else if (components[i] is CanvasGroup group) groups.Add(group);
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf) CollectActive(children[i], buttons, groups);
+        }
+    }
 }

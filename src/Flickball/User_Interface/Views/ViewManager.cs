@@ -1,96 +1,200 @@
 using System;
 using System.Collections.Generic;
-using System.Linq;
 using Flickball.Application.Game;
 using Flickball.Platform.Input;
 using Flickball.Platform.Scene;
+using Flickball.User_Interface.Views.Gameplay;
+using Flickball.User_Interface.Views.Menu;
 
 namespace Flickball.User_Interface.Views;
 
 /// <summary>
-/// Finds the views below its parents on the first frame, groups them into layers and is the only way
-/// to show and hide them. Owns the back key: it walks the layers' histories from the top layer down.
+/// Shows and hides every view, by type, on layers with a history each. It owns the back key (back
+/// through the histories; at the bottom, the pause view during a match or the quit question at the
+/// menus) and pauses the game when the window loses focus or is minimised.
 /// </summary>
 public sealed class ViewManager : Component
 {
-    private readonly SortedDictionary<int, Layer> _layers = new();
+    /// <summary>The objects below which views are looked for, in order.</summary>
+    public SceneObject[] viewParents = Array.Empty<SceneObject>();
+
+    private readonly Dictionary<int, Layer> _layers = new();
     private readonly Dictionary<Type, View> _views = new();
     private readonly List<View> _found = new();
-
-    public ViewManager(params SceneObject[] viewParents) => this.viewParents = viewParents;
+    private bool _registered;
+    private bool _minimized;
+    private bool _unfocused;
 
     public static ViewManager? Instance { get; private set; }
 
-    public readonly SceneObject[] viewParents;
+    /// <summary>Number of layers; layer numbers run from 0 to this minus one.</summary>
+    public int LayerCount => _layers.Count;
 
-    public static T Get<T>() where T : View => (T)Current._views[typeof(T)];
+    public static T Get<T>() where T : View
+    {
+        var manager = Current();
+        return manager._views.TryGetValue(typeof(T), out var view)
+            ? (T)view
+            : throw new InvalidOperationException($"No {typeof(T).Name} is registered with the view manager.");
+    }
 
-    public static bool Has<T>() where T : View => Instance != null && Instance._views.ContainsKey(typeof(T));
+    public static bool TryGet<T>(out T view) where T : View
+    {
+        if (Instance != null && Instance._views.TryGetValue(typeof(T), out var found))
+        {
+            view = (T)found;
+            return true;
+        }
+        view = null!;
+        return false;
+    }
 
     public static void Show<T>() where T : View => Show(Get<T>());
 
-    public static void Show(View view) => Current.LayerOf(view.Layer).AssignView(view, false);
+    public static void Show(View view) => Current().LayerOf(view.Layer).AssignView(view, goingBack: false);
 
+    /// <summary>Goes back one step on the topmost layer that can; false when none could.</summary>
     public static bool ShowPrevious()
     {
-        foreach (var layer in Current._layers.Values.Reverse())
+        var manager = Current();
+        for (int layer = manager._layers.Count - 1; layer >= 0; layer--)
         {
-            if (layer.TryShowPrevious()) return true;
+            if (manager.LayerOf(layer).TryShowPrevious()) return true;
         }
         return false;
     }
 
+    /// <summary>Hides whatever the layer of <typeparamref name="T"/> shows, and forgets its history.</summary>
     public static void Hide<T>() where T : View => Hide(Get<T>());
 
     public static void Hide(View view) => Hide(view.Layer);
 
-    public static void Hide(int layer) => Current.LayerOf(layer).Hide();
+    public static void Hide(int layer) => Current().LayerOf(layer).Hide();
 
     public static void HideAll()
     {
-        foreach (var layer in Current._layers.Values) layer.Hide();
+        foreach (var layer in Current()._layers.Values) layer.Hide();
     }
 
-    public static bool IsVisible() => Instance != null && Instance._layers.Values.Any(l => l.IsVisible);
-
-    /// <summary>The layer with this number (for tests and tools).</summary>
-    public static Layer GetLayer(int layer) => Current.LayerOf(layer);
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnStart()
+    /// <summary>True while any layer shows a view: the match clock and the drag input stand still.</summary>
+    public static bool IsVisible()
     {
+        if (Instance == null) return false;
+        foreach (var layer in Instance._layers.Values)
+        {
+            if (layer.IsVisible) return true;
+        }
+        return false;
+    }
+
+    public static Layer GetLayer(int layer) => Current().LayerOf(layer);
+
+    /// <summary>Finds and initializes the views below <see cref="viewParents"/>; done on the first frame, or earlier when a builder calls it.</summary>
+    public void RegisterViews()
+    {
+        if (_registered) return;
+        _registered = true;
         foreach (var parent in viewParents)
         {
+            if (parent == null || parent.IsDestroyed) continue;
             _found.Clear();
             parent.GetComponentsInChildren(_found, includeInactive: true);
             foreach (var view in _found)
             {
                 _views.TryAdd(view.GetType(), view);
-                if (!_layers.ContainsKey(view.Layer)) _layers[view.Layer] = new Layer();
+                if (!_layers.ContainsKey(view.Layer)) _layers.Add(view.Layer, new Layer());
                 view.Initialize();
             }
         }
+        _found.Clear();
     }
+
+    /// <summary>What the back key does.</summary>
+    public void HandleBackButton()
+    {
+        if (!GameManager.IsPlaying() && !GameManager.OnboardingFinished())
+        {
+            MinimizeApp();
+            return;
+        }
+        if (!ShowPrevious()) HandleLastViewOnBackButton();
+    }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart() => RegisterViews();
 
     protected override void OnUpdate()
     {
         if (GameInput.GetKeyDown(Key.Escape)) HandleBackButton();
     }
 
-    private static void HandleBackButton()
+    protected override void OnApplicationPause(bool paused)
     {
-        // While the first-run guide leads the menus, the back key must not leave its path.
-        if (!GameManager.IsPlaying() && GameManager.Instance?.context.Onboarding is { IsCompleted: false }) return;
-        ShowPrevious();
+        bool wasLost = IsFocusLost;
+        _minimized = paused;
+        UpdateFocus(wasLost);
     }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        bool wasLost = IsFocusLost;
+        _unfocused = !focused;
+        UpdateFocus(wasLost);
+    }
+
+    protected override void OnApplicationQuit() => OnFocusLost();
 
     protected override void OnDestroy()
     {
+        TimeManager.Resume(this);
         if (Instance == this) Instance = null;
     }
 
-    private Layer LayerOf(int layer) => _layers[layer];
+    private bool IsFocusLost => _minimized || _unfocused;
 
-    private static ViewManager Current => Instance ?? throw new InvalidOperationException("There is no ViewManager in the scene.");
+    private void UpdateFocus(bool wasLost)
+    {
+        if (IsFocusLost && !wasLost) OnFocusLost();
+        else if (!IsFocusLost && wasLost) OnFocusRestored();
+    }
+
+    private void HandleLastViewOnBackButton()
+    {
+        if (GameManager.IsAtMenu()) MinimizeApp();
+        else if (GameManager.IsPlaying()) OpenPauseView();
+    }
+
+    /// <summary>
+    /// At the bottom of the menus a phone sends the game to the background. A desktop window has no
+    /// such place, so it asks whether to quit; the back key again (or Cancel) closes the question.
+    /// </summary>
+    private void MinimizeApp()
+    {
+        if (!TryGet<QuitView>(out var prompt)) return;
+        if (prompt.IsFocused) LayerOf(prompt.Layer).TryShowPrevious();
+        else Show(prompt);
+    }
+
+    private void OnFocusLost()
+    {
+        TimeManager.Pause(this);
+        if (GameManager.IsPlaying()) OpenPauseView();
+    }
+
+    private void OnFocusRestored() => TimeManager.Resume(this);
+
+    /// <summary>Empties the pop-up layer and shows the pause view there, unless it is already up.</summary>
+    private static void OpenPauseView()
+    {
+        if (Get<PauseView>().IsFocused) return;
+        Hide<PauseView>();
+        Show<PauseView>();
+    }
+
+    private Layer LayerOf(int layer) => _layers.TryGetValue(layer, out var found)
+        ? found
+        : throw new InvalidOperationException($"There is no view layer {layer}.");
+
+    private static ViewManager Current() => Instance ?? throw new InvalidOperationException("There is no ViewManager in the scene.");
 }

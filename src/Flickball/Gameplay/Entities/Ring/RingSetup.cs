@@ -26,7 +26,7 @@ public sealed class RingSetup : INamedAsset, IValidatedAsset
     /// <summary>Localization term of the ring's name.</summary>
     public string title = "";
 
-    /// <summary>Ring pattern that makes its spin visible ("notches", "dashes", "chevrons", ...).</summary>
+    /// <summary>Ring pattern that makes its spin visible (a ring style: "dashes", "chevrons", "dots", "gear", "twin", "comet", "stars" or "laurel").</summary>
     public string pattern = "";
 
     public string primary = "#FFFFFF";

@@ -1,0 +1,7 @@
+using Flickball.Platform.Rendering;
+using Flickball.Platform.UI;
+
+namespace Flickball.User_Interface.Buttons;
+
+/// <summary>A graphic of a button with its colour at rest, pressed and disabled.</summary>
+public readonly record struct ButtonGraphic(UIGraphic Graphic, Color EnabledColor, Color PressedColor, Color DisabledColor);

@@ -1,0 +1,25 @@
+using Flickball.Platform.Tweening;
+
+namespace Flickball.User_Interface.Views.Animation;
+
+/// <summary>The view fades in and out.</summary>
+public sealed class FadeAnimation : ViewAnimationTweened<FadeSetup>
+{
+    public FadeAnimation() : base(new FadeSetup()) { }
+
+    public FadeAnimation(FadeSetup setup) : base(setup) { }
+
+    public override void ShowAsNext()
+    {
+        var sequence = Tween.Sequence();
+        sequence.Insert(0f, Group.FadeTo(1f, setup.fadeDuration).From(0f).SetEase(Ease.Linear));
+        Play(sequence, setup.delay, setup.enableRaycastTime, setup.fadeEase, playingIn: true);
+    }
+
+    public override void HideForNext()
+    {
+        var sequence = Tween.Sequence();
+        sequence.Insert(0f, Group.FadeTo(0f, setup.fadeDuration).SetEase(Ease.Linear));
+        Play(sequence, setup.delay, setup.enableRaycastTime, setup.fadeEase, playingIn: false);
+    }
+}
