@@ -94,6 +94,7 @@ public static class GameLauncher
     private static void BuildScene(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
         if (options.Scene == "views") ViewsGallery.Build(scene, host);
+        else if (options.Scene == "hud") Scenes.Hud.HudGallery.Build(scene, host, content, options.View);
         else SceneChoice.Load(scene, host, audio, options, content);
     }
 

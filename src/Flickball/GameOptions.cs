@@ -7,13 +7,14 @@ namespace Flickball;
 /// <summary>The game's command line: the host options plus the game's own.</summary>
 public sealed record GameOptions
 {
-    public static readonly IReadOnlyList<string> SceneNames = new[] { "views" }.Concat(Scenes.SandboxScene.Names).ToArray();
+    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud" }.Concat(Scenes.SandboxScene.Names).ToArray();
 
     public static readonly IReadOnlyList<CommandLineOption> Definitions = HostOptions.Definitions
         .Concat(new[]
         {
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
             new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: " + string.Join(", ", SceneNames)),
+            new CommandLineOption("--view", "NAME", "in the hud sandbox, open this in-match view (e.g. GoalView)"),
             new CommandLineOption("--language", "CODE", "start in this language (en, es, de, fr, pt), remembered like a choice in the settings"),
         })
         .ToArray();
@@ -23,6 +24,9 @@ public sealed record GameOptions
 
     /// <summary>The sandbox to open instead of the game, or null.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The in-match view the hud sandbox opens, or null for the HUD alone.</summary>
+    public string? View { get; init; }
 
     /// <summary>The language code to start in, or null for the saved choice.</summary>
     public string? Language { get; init; }
@@ -43,7 +47,7 @@ public sealed record GameOptions
             error = $"unknown scene '{sceneName}' (known: {string.Join(", ", SceneNames)})";
             return false;
         }
-        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, Language = line.Value("--language") };
+        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Language = line.Value("--language") };
         return true;
     }
 }

@@ -1,0 +1,38 @@
+using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Teams;
+using Flickball.Platform.Scene;
+
+namespace Flickball.Gameplay.Formations;
+
+/// <summary>Builds a side's group of five discs from the disc template, under a common parent.</summary>
+public sealed class GroupCreator : Component
+{
+    public const int TokenCountInGroup = 5;
+
+    public Template tokenTemplate;
+    public SceneObject parent;
+    public GroupSettings settings;
+
+    public GroupCreator(Template tokenTemplate, SceneObject parent, GroupSettings settings)
+    {
+        this.tokenTemplate = tokenTemplate;
+        this.parent = parent;
+        this.settings = settings;
+    }
+
+    /// <summary>Creates the group of <paramref name="side"/>; the left side's must be created first so its discs get IDs 0 to 4.</summary>
+    public TokenGroup CreateTokenGroup(Side side)
+    {
+        var groupObject = Scene.CreateObject("Team (" + side + ")", parent);
+        var tokens = new TokenController[TokenCountInGroup];
+        for (int i = 0; i < TokenCountInGroup; i++)
+        {
+            var token = tokenTemplate.Instantiate<TokenController>(Scene, groupObject);
+            token.Initialize();
+            tokens[i] = token;
+        }
+        var group = groupObject.Add(new TokenGroup());
+        group.Initialize(tokens, side, settings);
+        return group;
+    }
+}

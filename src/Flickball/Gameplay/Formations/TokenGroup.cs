@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Collections.Generic;
+using Flickball.Gameplay.Entities.Stats;
+using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Teams;
+using Flickball.Platform.Routines;
+using Flickball.Platform.Scene;
+
+namespace Flickball.Gameplay.Formations;
+
+/// <summary>
+/// A side's five discs: they share one look and one ring, spawn one after another into the side's
+/// formation, glide back to it after a goal, and show their rings in turn when the side is to play.
+/// </summary>
+public sealed class TokenGroup : Component
+{
+    private TokenController[] _tokens = System.Array.Empty<TokenController>();
+    private GroupSettings _settings = null!;
+    private Routine? _showRingsRoutine;
+
+    public Side Side { get; private set; }
+
+    public IReadOnlyList<TokenController> Tokens => _tokens;
+
+    public void Initialize(TokenController[] tokens, Side side, GroupSettings settings)
+    {
+        _tokens = tokens;
+        Side = side;
+        _settings = settings;
+    }
+
+    public void Load(TokenStats tokenStats, RingStats ringStats)
+    {
+        foreach (var token in _tokens)
+        {
+            token.Load(tokenStats);
+            token.Ring.Load(ringStats);
+        }
+    }
+
+    /// <summary>Brings the discs in from the centre; the second side starts a little later.</summary>
+    public void SpawnToPosition(Formation formation, bool isSecond) => StartRoutine(SpawnRoutine(formation, isSecond));
+
+    public void Reload()
+    {
+        foreach (var token in _tokens) token.Reload();
+    }
+
+    public void MoveToFormation(Formation formation) => StartRoutine(MoveToFormationRoutine(formation));
+
+    public void SetToFormation(Formation formation)
+    {
+        var points = formation.GetPositions(Side);
+        for (int i = 0; i < _tokens.Length; i++) _tokens[i].SetToFormation(points[i]);
+    }
+
+    public void ShowRings()
+    {
+        StopRoutine(_showRingsRoutine);
+        _showRingsRoutine = StartRoutine(ShowRingsRoutine());
+    }
+
+    /// <summary>Cuts the ring sequence short: rings already shown scale out, the others stay hidden.</summary>
+    public void HideRings()
+    {
+        StopRoutine(_showRingsRoutine);
+        _showRingsRoutine = null;
+        foreach (var token in _tokens) token.Ring.ScaleOut();
+    }
+
+    public void Hide()
+    {
+        HideRings();
+        foreach (var token in _tokens) token.Deactivate();
+    }
+
+    private IEnumerator SpawnRoutine(Formation formation, bool isSecond)
+    {
+        if (isSecond) yield return _settings.SecondTeamSpawnDelay;
+        var points = formation.GetPositions(Side);
+        for (int i = 0; i < _tokens.Length; i++)
+        {
+            _tokens[i].SpawnToPosition(points[i]);
+            yield return _settings.BetweenSpawnDelay;
+        }
+    }
+
+    private IEnumerator MoveToFormationRoutine(Formation formation)
+    {
+        var points = formation.GetPositions(Side);
+        for (int i = 0; i < _tokens.Length; i++)
+        {
+            _tokens[i].MoveToFormation(points[i]);
+            yield return _settings.BetweenMovingDelay;
+        }
+    }
+
+    private IEnumerator ShowRingsRoutine()
+    {
+        foreach (var token in _tokens)
+        {
+            token.Ring.Show();
+            yield return _settings.BetweenRingDelay;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Collections.Generic;
+using Flickball.Gameplay.Entities.Stats;
+using Flickball.Gameplay.Formations;
+using Flickball.Gameplay.Teams;
+
+namespace Flickball.Gameplay.Match.Seams;
+
+/// <summary>One side's five discs.</summary>
+public interface ITokenGroup
+{
+    Side Side { get; }
+
+    /// <summary>The discs in creation order.</summary>
+    IReadOnlyList<ITokenController> Tokens { get; }
+
+    void Load(TokenStats tokenStats, RingStats ringStats);
+
+    /// <summary>The discs fly out one after another; the second side starts a little later.</summary>
+    void SpawnToPosition(Formation formation, bool isSecond);
+
+    /// <summary>The discs at their saved positions; a saved shot is given again.</summary>
+    void Reload();
+
+    void MoveToFormation(Formation formation);
+
+    void SetToFormation(Formation formation);
+
+    void ShowRings();
+
+    void HideRings();
+
+    void Hide();
+}

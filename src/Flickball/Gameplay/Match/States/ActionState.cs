@@ -1,0 +1,72 @@
+using System;
+using Flickball.Gameplay.Teams;
+using Flickball.Platform.Storage;
+
+namespace Flickball.Gameplay.Match.States;
+
+/// <summary>The side to move takes its turn, against its turn clock.</summary>
+public sealed class ActionState : MatchState
+{
+    private Action _onCompleted = null!;
+    private Action _onFormationChanged = null!;
+    private Action _onTeamTimeIsUp = null!;
+    private Action _onMatchTimeIsUp = null!;
+
+    protected override void Initialize()
+    {
+        _onCompleted = () => MatchManager.ChangeState<RollingState>();
+        _onFormationChanged = OnFormationChanged;
+        _onTeamTimeIsUp = OnTeamTimeIsUp;
+        _onMatchTimeIsUp = () => Context.TeamManager.CancelTeamAction();
+    }
+
+    protected override void RegisterEvents()
+    {
+        TeamController.OnCompleted += _onCompleted;
+        Context.Views.OnFormationSelectionChanged += _onFormationChanged;
+        Context.TeamTimer.OnTimeIsUp += _onTeamTimeIsUp;
+        Context.MatchTimer.OnTimeIsUp += _onMatchTimeIsUp;
+    }
+
+    protected override void UnregisterEvents()
+    {
+        TeamController.OnCompleted -= _onCompleted;
+        Context.Views.OnFormationSelectionChanged -= _onFormationChanged;
+        Context.TeamTimer.OnTimeIsUp -= _onTeamTimeIsUp;
+        Context.MatchTimer.OnTimeIsUp -= _onMatchTimeIsUp;
+    }
+
+    protected override void OnStateEnter()
+    {
+        using (KeyValueStore.Current.BeginBatch())
+        {
+            MatchConfig.SetIsPlaying(true, Data);
+            if (Data.UseTimer) Context.MatchTimer.Save();
+            Context.BallController.SavePosition();
+        }
+        var teams = Context.TeamManager;
+        Context.TeamTimer.Activate(Context.MatchUI.GetTeamDisplay(teams.CurrentTeam.Side));
+        Data.IsRolling = false;
+        Data.IsAction = true;
+        Data.HoldCamera = false;
+        teams.DoTeamAction();
+    }
+
+    protected override void OnStateExit()
+    {
+        Context.TeamTimer.StopAndDeactivate();
+        Data.IsAction = false;
+    }
+
+    /// <summary>The new formation shows at once only while the left side is about to kick off.</summary>
+    private void OnFormationChanged()
+    {
+        if (Data.IsAtKickoff && Context.TeamManager.CurrentTeam.Side == Side.Left) Context.TeamManager.SetToFormation();
+    }
+
+    private void OnTeamTimeIsUp()
+    {
+        Context.TeamManager.CancelTeamAction();
+        MatchManager.ChangeState<TeamTimerState>();
+    }
+}

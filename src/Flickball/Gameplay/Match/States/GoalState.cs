@@ -1,0 +1,83 @@
+using System.Collections;
+using Flickball.Gameplay.Teams;
+using Flickball.Platform.Storage;
+
+namespace Flickball.Gameplay.Match.States;
+
+/// <summary>
+/// Shows a counted goal and decides the match: a win or loss (judged for the focus side) settles and
+/// clears it at once; otherwise the side that conceded kicks off next.
+/// </summary>
+public sealed class GoalState : MatchState
+{
+    public enum TransitionType
+    {
+        Next = 0,
+        Lose = 1,
+        Win = 2,
+    }
+
+    private TransitionType _transitionType;
+
+    public TransitionType Transition => _transitionType;
+
+    /// <summary>Regular time: exactly the goals to win. Next goal wins: any lead.</summary>
+    public static bool CheckIfTeamHasWon(MatchData data, Side side)
+    {
+        int goals = data.GetTeam(side).Goals;
+        int other = data.GetTeam(Opposite(side)).Goals;
+        return data.NextGoalWins ? goals > other : goals == data.GoalsToWin;
+    }
+
+    protected override void OnStateEnter()
+    {
+        Context.MatchUI.UpdateScore(Data);
+        var focus = Data.FocusTeam;
+        _transitionType = CheckIfTeamHasWon(Data, focus) ? TransitionType.Win
+            : CheckIfTeamHasWon(Data, Opposite(focus)) ? TransitionType.Lose
+            : TransitionType.Next;
+        if (_transitionType != TransitionType.Next)
+        {
+            MatchManager.ClearMatch(_transitionType == TransitionType.Win, true);
+        }
+        else
+        {
+            var teams = Context.TeamManager;
+            bool selfGoal = teams.CurrentTeam.Side == Context.GoalDetector.Side;
+            using (KeyValueStore.Current.BeginBatch())
+            {
+                MatchConfig.SetIsRolling(false, Data);
+                MatchConfig.SetIsAtKickoff(true, Data);
+                if (!selfGoal) teams.SwitchTeams();
+                MatchConfig.SetTeamTurn(teams.CurrentTeam.Side, Data);
+            }
+        }
+        Manager.StartRoutine(GoalRoutine());
+        Data.HoldCamera = true;
+        Context.MatchSounds?.PlayGoal();
+    }
+
+    protected override void OnStateExit() => Data.HoldCamera = false;
+
+    private IEnumerator GoalRoutine()
+    {
+        Context.Views.ShowGoal();
+        yield return Context.MatchTiming.GoalShowDuration;
+        Context.Views.HideGoal();
+        yield return Context.MatchTiming.AfterGoalFoulDelay;
+        switch (_transitionType)
+        {
+            case TransitionType.Win:
+                MatchManager.ChangeState<WinState>();
+                break;
+            case TransitionType.Lose:
+                MatchManager.ChangeState<LoseState>();
+                break;
+            default:
+                MatchManager.ChangeState<NextKickoffState>();
+                break;
+        }
+    }
+
+    private static Side Opposite(Side side) => side == Side.Left ? Side.Right : Side.Left;
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using System;
+using Flickball.Gameplay.Match;
+using Flickball.Gameplay.Match.Seams;
+using Flickball.Gameplay.Teams;
+using Flickball.Platform.Rendering;
+using Flickball.Platform.Routines;
+using Flickball.Platform.Scene;
+using Flickball.Platform.Tweening;
+using Flickball.Platform.UI;
+
+namespace Flickball.User_Interface.Gameplay;
+
+/// <summary>
+/// The match's heads-up display. Not a view: the match states show it, update it and hide it.
+/// It owns the two panels, the tap-to-play area, the black fade between tournament matches, the
+/// goals-to-win banner, the goal counters, the team names and the two turn-clock displays.
+/// </summary>
+public sealed class MatchUI : Component, IMatchUI
+{
+    private static readonly Color CounterColor = new(1f, 1f, 1f, 1f);
+
+    public TopPanel? topPanel;
+    public BottomPanel? bottomPanel;
+    public TapArea? tapArea;
+    public BlackFade? blackFade;
+    public GoalsToWinText? goalsToWin;
+    public UIText? leftGoal;
+    public UIText? rightGoal;
+
+    /// <summary>Colour of a goal counter when its side is one goal from winning.</summary>
+    public Color highlight = Color.FromHex("#FFC83D");
+
+    public UIText? leftTitle;
+    public UIText? rightTitle;
+    public TeamDisplay? leftDisplay;
+    public TeamDisplay? rightDisplay;
+
+    /// <summary>Seconds between starting to hide and deactivating (typical 0.5).</summary>
+    public float deactivateDelay = 0.5f;
+
+    /// <summary>Where the discs' pictures are looked up by their sprite name.</summary>
+    public SpriteLibrary? sprites;
+
+    /// <summary>How far a goal counter pops when its number changes (typical 0.35).</summary>
+    public float counterPop = 0.35f;
+
+    private MatchData? _data;
+    private WaitForSeconds? _deactivateWait;
+    private int _shownLeftGoals = -1;
+    private int _shownRightGoals = -1;
+
+    public TopPanel TopPanel => topPanel!;
+    public BottomPanel BottomPanel => bottomPanel!;
+    public TapArea TapArea => tapArea!;
+    public BlackFade BlackFade => blackFade!;
+    public GoalsToWinText GoalsToWin => goalsToWin!;
+
+    public MatchData? Data => _data;
+
+    public void Show(MatchData data)
+    {
+        _data = data;
+        if (leftTitle != null) leftTitle.Text = data.LeftTeam.Name;
+        if (rightTitle != null) rightTitle.Text = data.RightTeam.Name;
+        leftDisplay?.SetSprite(HudSprites.Find(sprites, data.LeftTeam.Token.Sprite));
+        rightDisplay?.SetSprite(HudSprites.Find(sprites, data.RightTeam.Token.Sprite));
+        _shownLeftGoals = -1;
+        _shownRightGoals = -1;
+        UpdateGoals();
+        StopAllRoutines();
+        SceneObject.SetActive(true);
+        topPanel?.Show();
+    }
+
+    public void Hide()
+    {
+        StopAllRoutines();
+        StartRoutine(HideRoutine());
+    }
+
+    public void UpdateGoals()
+    {
+        if (_data == null) return;
+        SetCounter(leftGoal, _data.LeftTeam.Goals, ref _shownLeftGoals);
+        SetCounter(rightGoal, _data.RightTeam.Goals, ref _shownRightGoals);
+    }
+
+    public TeamDisplay GetTeamDisplay(Side side) => side == Side.Right ? rightDisplay! : leftDisplay!;
+
+    private void SetCounter(UIText? counter, int goals, ref int shown)
+    {
+        if (counter == null || _data == null) return;
+        counter.Set(goals);
+        counter.Color = goals >= _data.GoalsToWin - 1 ? highlight : CounterColor;
+        // A new number pops; the first fill of a match does not.
+        if (shown >= 0 && goals != shown && counterPop > 0f)
+        {
+            counter.Transform.KillTweens();
+            counter.Transform.ScaleTo(1f, 0.4f).From(1f + counterPop).SetEase(Ease.OutBack);
+        }
+        shown = goals;
+    }
+
+    event Action? IMatchUI.OnTapConfirmed
+    {
+        add => TapArea.OnConfirmed += value;
+        remove => TapArea.OnConfirmed -= value;
+    }
+
+    event Action? IMatchUI.OnFadeInCompleted
+    {
+        add => BlackFade.OnFadeInCompleted += value;
+        remove => BlackFade.OnFadeInCompleted -= value;
+    }
+
+    event Action? IMatchUI.OnFadeWaitCompleted
+    {
+        add => BlackFade.OnWaitCompleted += value;
+        remove => BlackFade.OnWaitCompleted -= value;
+    }
+
+    bool IMatchUI.IsBlackFadeActive => blackFade != null && blackFade.SceneObject.ActiveSelf;
+
+    void IMatchUI.ShowTapArea() => tapArea?.Show();
+
+    void IMatchUI.ShowGoalsToWin(int goals) => goalsToWin?.Show(goals);
+
+    void IMatchUI.HideGoalsToWin() => goalsToWin?.Hide();
+
+    void IMatchUI.ShowBottomPanel(MatchType type, bool withDelay) => bottomPanel?.Show(type, withDelay);
+
+    void IMatchUI.HideTopPanel() => topPanel?.Hide();
+
+    void IMatchUI.HideBottomPanel() => bottomPanel?.Hide();
+
+    void IMatchUI.PlayBlackFade() => blackFade?.Play();
+
+    /// <summary>The goal state counts on the record it was handed, which is the one shown.</summary>
+    void IMatchUI.UpdateScore(MatchData data)
+    {
+        _data = data;
+        UpdateGoals();
+    }
+
+    ITeamDisplay IMatchUI.GetTeamDisplay(Side side) => GetTeamDisplay(side);
+
+    private IEnumerator HideRoutine()
+    {
+        tapArea?.Stop();
+        topPanel?.Hide();
+        goalsToWin?.Hide();
+        bottomPanel?.Hide();
+        yield return _deactivateWait ??= new WaitForSeconds(deactivateDelay);
+        SceneObject.SetActive(false);
+    }
+}
