@@ -7,6 +7,7 @@ using Flickball.Gameplay.Entities.Stats;
 using Flickball.Gameplay.Entities.Token;
 using Flickball.Gameplay.Formations;
 using Flickball.Gameplay.Match;
+using StateContext = Flickball.Application.Game.StateContext;
 using Flickball.Gameplay.Match.League;
 using Flickball.Gameplay.Match.Pvp;
 using Flickball.Gameplay.Match.Tournament;

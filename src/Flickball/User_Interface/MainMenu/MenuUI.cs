@@ -3,6 +3,7 @@ using Flickball.Application.Game;
 using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
 using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Gameplay;
 using Flickball.User_Interface.Views.Menu;
 
 namespace Flickball.User_Interface.MainMenu;
@@ -11,7 +12,7 @@ namespace Flickball.User_Interface.MainMenu;
 /// The shell around the menu screens: background and top panel, then the main menu and, once the
 /// first-run guide is over, the screen a result view asked for.
 /// </summary>
-public sealed class MenuUI : Component, IMenuShell
+public sealed class MenuUI : Component, IMenuShell, IMenuTarget
 {
     public TopPanel topPanel = null!;
     public MenuBackground background = null!;
@@ -52,6 +53,25 @@ public sealed class MenuUI : Component, IMenuShell
     }
 
     public void SetTargetView(View view) => _targetView = view;
+
+    /// <summary>The result screens name the menu screen to come back to; the two-player screen is filled afresh.</summary>
+    public void SetTargetView(MenuTarget target)
+    {
+        switch (target)
+        {
+            case MenuTarget.League:
+                SetTargetView(ViewManager.Get<LeagueView>());
+                break;
+            case MenuTarget.Tournaments:
+                SetTargetView(ViewManager.Get<TournamentsView>());
+                break;
+            case MenuTarget.PvpMatch:
+                var matchView = ViewManager.Get<MatchView>();
+                matchView.SetPvp();
+                SetTargetView(matchView);
+                break;
+        }
+    }
 
     private IEnumerator ShowRoutine()
     {
