@@ -36,6 +36,7 @@ public sealed class MenuArt
         StarSlot = Named(ArtNames.IconStarEmpty) ?? MakeStar(64, Edge);
         Lock = Named(ArtNames.IconLock) ?? MakeLock(96);
         Gear = Named(ArtNames.IconSettings) ?? MakeGear(96);
+        Trophy = Named(ArtNames.IconTrophy) ?? Star;
     }
 
     public Sprite Coin { get; }
@@ -46,6 +47,7 @@ public sealed class MenuArt
     public Sprite ArrowLeft { get; } = MakeArrow(96, left: true);
     public Sprite ArrowRight { get; } = MakeArrow(96, left: false);
     public Sprite Gear { get; }
+    public Sprite Trophy { get; }
     public Sprite Ball { get; } = MakeBall(256);
     public Sprite Glow { get; } = MakeGlow(512);
     public Sprite Backdrop { get; } = MakeBackdrop(480, 270);

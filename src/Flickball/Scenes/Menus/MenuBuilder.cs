@@ -203,9 +203,9 @@ public static class MenuBuilder
 
     private static DeveloperPanel BuildDeveloperPanel(UiKit kit)
     {
-        var root = kit.Rect(null, "Developer Panel", UiKit.BottomRight, new Vector2(-24f, 24f), new Vector2(420f, 560f)).SceneObject;
-        kit.Image(root, "Fill", UiKit.Center, Vector2.Zero, new Vector2(420f, 560f), Color.FromHex("#2A0F1A").WithAlpha(0.92f), 20f).RaycastTarget = true;
-        kit.Term(root, "Title", UiKit.Top, new Vector2(0f, -14f), new Vector2(380f, 50f), "DEV_TITLE", UiKit.Caption, MenuArt.Danger);
+        var root = kit.Rect(null, "Developer Panel", UiKit.Right, new Vector2(-24f, 40f), new Vector2(320f, 470f)).SceneObject;
+        kit.Image(root, "Fill", UiKit.Center, Vector2.Zero, new Vector2(320f, 470f), Color.FromHex("#2A0F1A").WithAlpha(0.92f), 20f).RaycastTarget = true;
+        kit.Term(root, "Title", UiKit.Top, new Vector2(0f, -10f), new Vector2(280f, 44f), "DEV_TITLE", UiKit.Caption, MenuArt.Danger);
         var dataDebug = root.Add(new DataDebug());
         var goalCheat = root.Add(new GoalCheat());
         DevButton(kit, root, "DEV_RESET", 0, dataDebug.ResetData);
@@ -219,7 +219,7 @@ public static class MenuBuilder
 
     private static void DevButton(UiKit kit, SceneObject parent, string term, int row, Action action)
     {
-        var button = kit.Button<PressableButton>(parent, term, UiKit.Top, new Vector2(0f, -80f - row * 78f), new Vector2(360f, 66f), term, primary: false, fontSize: UiKit.Caption);
+        var button = kit.Button<PressableButton>(parent, term, UiKit.Top, new Vector2(0f, -62f - row * 66f), new Vector2(280f, 56f), term, primary: false, fontSize: UiKit.Caption - 2f);
         button.OnClick += action;
     }
 }

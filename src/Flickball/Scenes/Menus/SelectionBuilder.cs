@@ -36,6 +36,10 @@ internal static class SelectionBuilder
         root.Add(new CanvasGroup());
         var back = kit.Button<BackButton>(root, "Back Button", UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(300f, 104f), "BACK", primary: false);
         kit.Icon(back.SceneObject, "Arrow", UiKit.Left, new Vector2(14f, 0f), 56f, kit.Art.ArrowLeft);
+        // The label makes room for the arrow: long words ("Zurück", "Retour") must not run under it.
+        var label = back.SceneObject.FindChild("Label")!.GetComponent<RectTransform>()!;
+        label.AnchoredPosition = new Vector2(26f, 0f);
+        label.SizeDelta = new Vector2(210f, 90f);
         return root;
     }
 
@@ -120,7 +124,7 @@ internal static class SelectionBuilder
         var button = kit.Button<PressableButton>(parent, setup.Name, UiKit.Center, position, WideCardSize, "", primary: false);
         var card = button.SceneObject;
         var glow = kit.Image(card, "Glow", UiKit.Top, new Vector2(0f, 20f), new Vector2(300f, 300f), Color.White, 0f, kit.Art.Glow);
-        var trophy = kit.Icon(card, "Trophy", UiKit.Top, new Vector2(0f, -30f), 150f, kit.Art.Star);
+        var trophy = kit.Icon(card, "Trophy", UiKit.Top, new Vector2(0f, -30f), 150f, kit.Art.Trophy);
         kit.Term(card, "Name", UiKit.Top, new Vector2(0f, -190f), new Vector2(500f, 64f), setup.Title, UiKit.Body + 8f, Color.White);
         var opponents = kit.Term(card, "Opponents", UiKit.Top, new Vector2(0f, -252f), new Vector2(500f, 40f), "T_OPPONENTS", UiKit.Caption, MenuArt.Muted);
         var icons = OpponentRow(kit, card, setup.Tokens.Length, new Vector2(0f, -316f), 78f);

@@ -97,7 +97,8 @@ public sealed class UiKit
         var face = Image(root, "Face", Center, new Vector2(0f, primary ? 3f : 0f), size - new Vector2(6f, primary ? 6f : 6f), primary ? MenuArt.Accent : Color.FromHex("#182A45"), Radius - 3f);
         face.RaycastTarget = true;
         // The highlight keeps its own faint alpha: it is not faded with the button's disabled look.
-        Image(root, "Highlight", Top, new Vector2(0f, -7f), new Vector2(size.X - 28f, MathF.Min(size.Y * 0.38f, 44f)), Color.White.WithAlpha(primary ? 0.16f : 0.05f), Radius - 8f);
+        // Tall buttons (cards) carry pictures at the top instead.
+        if (size.Y <= 200f) Image(root, "Highlight", Top, new Vector2(0f, -7f), new Vector2(size.X - 28f, MathF.Min(size.Y * 0.38f, 44f)), Color.White.WithAlpha(primary ? 0.16f : 0.05f), Radius - 8f);
         var graphics = new System.Collections.Generic.List<UIGraphic> { face, edge };
         if (term.Length > 0) graphics.Add(Term(root, "Label", Center, Vector2.Zero, size - new Vector2(40f, 12f), term, fontSize, primary ? MenuArt.Panel : Color.White).text);
         button ??= new T();
