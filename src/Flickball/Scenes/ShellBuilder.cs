@@ -53,6 +53,7 @@ public static class ShellBuilder
         context.Progress = matchConfig;
         context.Screens = screens;
         context.Onboarding ??= new NoOnboarding();
+        menus.MenuUI.onboarding = context.Onboarding;
         var gameManager = scene.CreateObject("Game Manager").Add(new GameManager(context));
         return new ShellScene { Menus = menus, GameManager = gameManager, MatchConfig = matchConfig, Screens = screens };
     }

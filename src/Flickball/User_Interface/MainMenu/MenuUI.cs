@@ -1,5 +1,7 @@
 using System.Collections;
 using Flickball.Application.Game;
+using Flickball.Gameplay.Match;
+using Flickball.Gameplay.Match.States;
 using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
 using Flickball.User_Interface.Views;
@@ -33,7 +35,6 @@ public sealed class MenuUI : Component, IMenuShell, IMenuTarget
     public float deactivateDelay = 0.35f;
 
     private View? _targetView;
-    private bool _shownBefore;
 
     public View? TargetView => _targetView;
 
@@ -75,11 +76,9 @@ public sealed class MenuUI : Component, IMenuShell, IMenuTarget
 
     private IEnumerator ShowRoutine()
     {
-        // The first arrival comes from the start screen, which already covers everything: no fade.
-        // Every later one is the return from a match.
-        bool fadeIn = _shownBefore;
-        _shownBefore = true;
-        background.Show(fadeIn);
+        // Coming back from a match the backdrop fades in; arriving from the start screen, which covers
+        // everything, it is there at once.
+        background.Show(MatchManager.Instance?.CurrentState is FinishedState);
         topPanel.Show();
         if (showViewDelay > 0f) yield return new WaitForSeconds(showViewDelay);
         ViewManager.Show<MainMenuView>();

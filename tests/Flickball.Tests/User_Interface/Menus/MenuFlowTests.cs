@@ -6,6 +6,7 @@ using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.Pvp;
 using Flickball.Platform.Localization;
 using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Gameplay;
 
 namespace Flickball.Tests.User_Interface.Menus;
 
@@ -169,6 +170,44 @@ public sealed class MenuFlowTests
         Assert.Equal("150", game.Menus.TopPanel.money.text.Text);
         game.Click(game.Menus.TopPanel.money);
         Assert.Equal(150, PlayerStats.Money);
+    }
+
+    [Fact]
+    public void ArrivingFromTheStartScreenTheBackdropIsThereAtOnce()
+    {
+        using var game = new MenuScene(settle: false);
+        game.RunFrame();
+        Assert.True(GameManager.IsAtMenu());
+        Assert.Equal(1f, game.Menus.MenuUI.background.image.Alpha);
+    }
+
+    [Fact]
+    public void AfterAMatchTheMenusOpenOnTheScreenTheResultAskedForOnceTheGuideIsDone()
+    {
+        using var game = new MenuScene();
+        var shell = game.Menus.MenuUI;
+        var guide = new Guide();
+        shell.onboarding = guide;
+
+        shell.SetTargetView(MenuTarget.League);
+        shell.Show();
+        game.RunSeconds(1f);
+        Assert.Same(game.Menus.MainMenu, MenuScene.Screen);
+        Assert.Same(game.Menus.League, shell.TargetView);
+
+        guide.IsCompleted = true;
+        shell.Show();
+        game.RunSeconds(1f);
+        Assert.Same(game.Menus.League, MenuScene.Screen);
+        Assert.Null(shell.TargetView);
+        game.Back();
+        Assert.Same(game.Menus.MainMenu, MenuScene.Screen);
+    }
+
+    private sealed class Guide : IOnboarding
+    {
+        public bool IsCompleted { get; set; }
+        public void Show() { }
     }
 
     private static Flickball.Platform.Storage.MemoryKeyValueStore StoreWithCoins(int coins)
