@@ -1,5 +1,7 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
+using Flickball.Gameplay.Field;
 using Flickball.Platform.Hosting;
 
 namespace Flickball;
@@ -7,7 +9,7 @@ namespace Flickball;
 /// <summary>The game's command line: the host options plus the game's own.</summary>
 public sealed record GameOptions
 {
-    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud" }.Concat(Scenes.SandboxScene.Names).ToArray();
+    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud", "pitch" }.Concat(Scenes.SandboxScene.Names).ToArray();
 
     public static readonly IReadOnlyList<CommandLineOption> Definitions = HostOptions.Definitions
         .Concat(new[]
@@ -15,6 +17,7 @@ public sealed record GameOptions
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
             new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: " + string.Join(", ", SceneNames)),
             new CommandLineOption("--view", "NAME", "in the hud sandbox, open this in-match view (e.g. GoalView)"),
+            new CommandLineOption("--theme", "NAME", "pitch theme of the pitch sandbox: Waterly, Cracked, Shiny or Kraken"),
             new CommandLineOption("--language", "CODE", "start in this language (en, es, de, fr, pt), remembered like a choice in the settings"),
         })
         .ToArray();
@@ -27,6 +30,9 @@ public sealed record GameOptions
 
     /// <summary>The in-match view the hud sandbox opens, or null for the HUD alone.</summary>
     public string? View { get; init; }
+
+    /// <summary>The theme the pitch sandbox wears.</summary>
+    public FieldType Theme { get; init; } = FieldType.Waterly;
 
     /// <summary>The language code to start in, or null for the saved choice.</summary>
     public string? Language { get; init; }
@@ -47,7 +53,13 @@ public sealed record GameOptions
             error = $"unknown scene '{sceneName}' (known: {string.Join(", ", SceneNames)})";
             return false;
         }
-        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Language = line.Value("--language") };
+        var theme = FieldType.Waterly;
+        if (line.Value("--theme") is { } themeName && !Enum.TryParse(themeName, ignoreCase: true, out theme))
+        {
+            error = $"unknown theme '{themeName}' (known: {string.Join(", ", Enum.GetNames<FieldType>())})";
+            return false;
+        }
+        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Theme = theme, Language = line.Value("--language") };
         return true;
     }
 }

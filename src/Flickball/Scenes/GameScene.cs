@@ -31,7 +31,8 @@ public static class GameScene
         DebugLines.Enabled = options.Debug;
         var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
         var views = ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
-        ShellBuilder.Build(scene, views, content, audioScene, options.Debug, sprites, context: context);
+        if (options.Scene == "pitch") PitchSandbox.Build(scene, camera, content, audioScene, sprites, options.Theme);
+        else ShellBuilder.Build(scene, views, content, audioScene, options.Debug, sprites, context: context);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Linq;
 using Flickball.Gameplay;
 using Flickball.Platform.Audio;
 using Flickball.Platform.Hosting;
@@ -11,9 +12,15 @@ public static class SceneChoice
     public static void Load(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
         SandboxScene.ApplyLanguage(options.Language);
-        if (options.Scene != null)
+        if (options.Scene != null && SandboxScene.Names.Contains(options.Scene))
         {
             SandboxScene.Build(scene, host, audio, options, content, options.Scene);
+            return;
+        }
+        // Other sandboxes (the pitch) live in the game scene itself and need no start screen.
+        if (options.Scene != null)
+        {
+            GameScene.Build(scene, host, audio, options, content);
             return;
         }
         StartScene.Build(scene, host.Renderer, _ => GameScene.BuildSteps(scene, host, audio, options, content));

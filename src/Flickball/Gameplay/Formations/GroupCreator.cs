@@ -13,12 +13,17 @@ public sealed class GroupCreator : Component
     public SceneObject parent;
     public GroupSettings settings;
 
+    private readonly TokenGroup?[] _groups = new TokenGroup?[2];
+
     public GroupCreator(Template tokenTemplate, SceneObject parent, GroupSettings settings)
     {
         this.tokenTemplate = tokenTemplate;
         this.parent = parent;
         this.settings = settings;
     }
+
+    /// <summary>The group created for <paramref name="side"/>, or none yet.</summary>
+    public TokenGroup? GetGroup(Side side) => _groups[(int)side];
 
     /// <summary>Creates the group of <paramref name="side"/>; the left side's must be created first so its discs get IDs 0 to 4.</summary>
     public TokenGroup CreateTokenGroup(Side side)
@@ -33,6 +38,7 @@ public sealed class GroupCreator : Component
         }
         var group = groupObject.Add(new TokenGroup());
         group.Initialize(tokens, side, settings);
+        _groups[(int)side] = group;
         return group;
     }
 }

@@ -1,18 +1,21 @@
+using Flickball.Platform.Assets;
 using Flickball.Platform.Routines;
 
 namespace Flickball.Gameplay.Rolling;
 
 /// <summary>Tuning of rest detection after a shot.</summary>
-public sealed class RollingSettings
+public sealed class RollingSettings : IValidatedAsset
 {
+    public const string ResourcePath = "Settings/RollingSettings";
+
     /// <summary>Seconds between the start of detection and the start of watching (typical 0.2).</summary>
-    public float detectorDelay = 0.2f;
+    public float detectorDelay;
 
     /// <summary>Squared speed, (units/s)², below which a rolling body is damped to rest (typical 0.04).</summary>
-    public float velocityThreshold = 0.04f;
+    public float velocityThreshold;
 
     /// <summary>Seconds of the damping to a full stop (typical 0.35).</summary>
-    public float stopDuration = 0.35f;
+    public float stopDuration;
 
     private WaitForSeconds? _detectDelay;
 
@@ -22,4 +25,11 @@ public sealed class RollingSettings
 
     /// <summary>A wait of <see cref="detectorDelay"/> scaled seconds, made once and reused.</summary>
     public WaitForSeconds DetectDelay => _detectDelay ??= new WaitForSeconds(detectorDelay);
+
+    public void Validate(ContentChecks checks)
+    {
+        checks.Require(detectorDelay >= 0f, nameof(detectorDelay), "must not be negative.");
+        checks.Require(velocityThreshold > 0f, nameof(velocityThreshold), "must be positive.");
+        checks.Require(stopDuration > 0f, nameof(stopDuration), "must be positive.");
+    }
 }

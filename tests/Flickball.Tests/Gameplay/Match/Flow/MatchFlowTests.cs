@@ -158,4 +158,39 @@ public class MatchFlowTests
         Assert.Equal(GoalState.TransitionType.Win, m.Manager.GetState<GoalState>().Transition);
         Assert.True(m.RunUntilState<WinState>());
     }
+
+    [Fact]
+    public void TheTutorialOpensItsInstructionsBeforeTheFirstActionAndNeverResumes()
+    {
+        GameTime.Reset();
+        using var m = new MatchHarness(tutorialDone: false);
+        new MatchScreens(m.Views).StartMatch();
+        Assert.True(m.Host.RunUntil(() => m.UI.TapAreaShown, 600));
+        m.UI.Tap();
+        Assert.True(m.RunUntilState<TutorialState>());
+        Assert.True(m.Host.RunUntil(() => m.Views.IsShown("Tutorial"), 120));
+        Assert.False(m.DragController.SceneObject.ActiveSelf);
+        m.Views.CloseTutorial();
+        Assert.IsType<ActionState>(m.State);
+        Assert.Equal(Flickball.Gameplay.Match.MatchType.Tutorial, m.Data.MatchType);
+    }
+
+    [Fact]
+    public void ANewFormationShowsAtOnceOnlyWhileTheLeftSideIsAboutToKickOff()
+    {
+        GameTime.Reset();
+        using var m = new MatchHarness();
+        m.StartMatch();
+        var wide = new Flickball.Gameplay.Formations.Formation(9, [new(-6f, -4f), new(-6f, -2f), new(-6f, 0f), new(-6f, 2f), new(-6f, 4f)], "Formation/Test", 0);
+        m.TeamManager.SetFormation(Side.Left, wide);
+        m.Views.ChangeFormation();
+        Assert.Equal(new Vector2(-6f, 0f), m.Group(Side.Left)[2].Position);
+
+        m.Shoot(0, Vector2.UnitY);
+        Assert.True(m.RunUntilState<ActionState>());
+        var before = m.Group(Side.Left)[2].Position;
+        m.TeamManager.SetFormation(Side.Left, m.Pvp.GetMatchData().LeftTeam.Formation);
+        m.Views.ChangeFormation();
+        Assert.Equal(before, m.Group(Side.Left)[2].Position);
+    }
 }

@@ -1,0 +1,44 @@
+using System;
+using System.Numerics;
+using Flickball.Platform.Cameras;
+using Flickball.Platform.Rendering;
+using Flickball.Platform.Scene;
+
+namespace Flickball.Gameplay.Camera;
+
+/// <summary>
+/// Sizes an orthographic camera so the full width of the pitch is always visible: on screens relatively
+/// taller than the reference more is shown above and below, on wider ones the height keeps the
+/// reference proportions (room for the match HUD above and below the pitch).
+/// </summary>
+public sealed class CameraFitter : Component
+{
+    public SpriteRenderer area;
+    public OrthographicCamera mainCamera;
+
+    /// <summary>Reference screen proportions, width x and height y (typical (16, 10)).</summary>
+    public Vector2 reference;
+
+    public VirtualCamera cameraComponent;
+
+    public CameraFitter(SpriteRenderer area, OrthographicCamera mainCamera, Vector2 reference, VirtualCamera cameraComponent)
+    {
+        this.area = area;
+        this.mainCamera = mainCamera;
+        this.reference = reference;
+        this.cameraComponent = cameraComponent;
+    }
+
+    public void SetOrthographicSize() =>
+        cameraComponent.OrthographicSize = FittedSize(reference, mainCamera.PixelWidth, mainCamera.PixelHeight, area.Bounds.Width);
+
+    /// <summary>Half the visible height that shows <paramref name="areaWidth"/> in full on a screen of that pixel size.</summary>
+    public static float FittedSize(Vector2 reference, int pixelWidth, int pixelHeight, float areaWidth)
+    {
+        float r = reference.Y / reference.X;
+        float s = (float)pixelHeight / Math.Max(1, pixelWidth);
+        return MathF.Max(r, s) * areaWidth * 0.5f;
+    }
+
+    protected override void OnCreate() => SetOrthographicSize();
+}
