@@ -146,6 +146,7 @@ public static class MenuBuilder
         var shop = kit.Button<PressableButton>(column, "Shop Button", UiKit.Center, new Vector2(-172f, -285f), new Vector2(336f, 112f), "M_SHOP", primary: false);
         var customize = kit.Button<PressableButton>(column, "Customize Button", UiKit.Center, new Vector2(172f, -285f), new Vector2(336f, 112f), "M_CUSTOMIZATION", primary: false);
 
+        UiKit.FadeZoom(root);
         return root.Add(new MainMenuView
         {
             topPanel = topPanel,
@@ -189,6 +190,7 @@ public static class MenuBuilder
         panel.Add(new LanguageSelector { button = language });
 
         var close = kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, new Vector2(0f, 44f), new Vector2(360f, 100f), "BACK", primary: true);
+        UiKit.PanelPop(root, panel.GetComponent<RectTransform>()!);
         return (root.Add(new SettingsView()), language);
     }
 

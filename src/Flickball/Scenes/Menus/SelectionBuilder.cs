@@ -34,6 +34,7 @@ internal static class SelectionBuilder
     {
         var root = kit.Stretch(screens, name).SceneObject;
         root.Add(new CanvasGroup());
+        UiKit.FadeZoom(root);
         var back = kit.Button<BackButton>(root, "Back Button", UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(300f, 104f), "BACK", primary: false);
         kit.Icon(back.SceneObject, "Arrow", UiKit.Left, new Vector2(14f, 0f), 56f, kit.Art.ArrowLeft);
         // The label makes room for the arrow: long words ("Zurück", "Retour") must not run under it.

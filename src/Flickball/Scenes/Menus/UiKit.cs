@@ -6,6 +6,7 @@ using Flickball.Platform.UI;
 using Flickball.User_Interface;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.MainMenu;
+using Flickball.User_Interface.Views.Animation;
 
 namespace Flickball.Scenes.Menus;
 
@@ -106,6 +107,14 @@ public sealed class UiKit
         button.settings = Buttons;
         return root.Add(button);
     }
+
+    /// <summary>A full screen fades and zooms in from 0.92 and out again.</summary>
+    public static void FadeZoom(SceneObject view) =>
+        view.Add(new FadeZoomAnimation(UiStyle.CreateFadeZoomSetup()) { group = view.GetComponent<CanvasGroup>(), rectTransform = view.GetComponent<RectTransform>() });
+
+    /// <summary>A pop-up fades while its panel pops.</summary>
+    public static void PanelPop(SceneObject view, RectTransform panel) =>
+        view.Add(new PanelAnimation(UiStyle.CreatePanelSetup(), panel) { group = view.GetComponent<CanvasGroup>(), rectTransform = view.GetComponent<RectTransform>() });
 
     /// <summary>A coin or gem icon followed by its amount.</summary>
     public UIText Amount(SceneObject parent, string name, Vector2 anchor, Vector2 position, Sprite icon, float height, Color color, float width = 220f)
