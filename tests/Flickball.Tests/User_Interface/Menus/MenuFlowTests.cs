@@ -173,6 +173,25 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void TheSettingsSwitchesMuteTheSoundAndShowIt()
+    {
+        using var game = new MenuScene();
+        game.Click(game.Menus.TopPanel.SceneObject.FindChild("Settings Button")!.GetComponent<Flickball.User_Interface.Buttons.SettingsButton>()!);
+        var soundSwitch = game.Menus.Settings.SceneObject.FindChild("Panel")!.FindChild("Sound Switch")!;
+        Assert.False(Flickball.Audio.VolumeConfig.GetIsMuted(Flickball.Audio.Type.Sound));
+
+        game.Click(soundSwitch.GetComponent<Flickball.User_Interface.Buttons.PressableButton>()!);
+        Assert.True(Flickball.Audio.VolumeConfig.GetIsMuted(Flickball.Audio.Type.Sound));
+        Assert.False(Flickball.Audio.VolumeConfig.GetIsMuted(Flickball.Audio.Type.Music));
+        Assert.True(soundSwitch.FindChild("Off")!.ActiveSelf);
+        Assert.False(soundSwitch.FindChild("On")!.ActiveSelf);
+
+        game.Back();
+        Assert.False(game.Menus.Settings.IsFocused);
+        Assert.Same(game.Menus.MainMenu, MenuScene.Screen);
+    }
+
+    [Fact]
     public void ArrivingFromTheStartScreenTheBackdropIsThereAtOnce()
     {
         using var game = new MenuScene(settle: false);
