@@ -1,8 +1,16 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
+using Flickball.Application.Localization;
 using Flickball.Application.Game;
 using Flickball.Audio;
 using Flickball.Gameplay;
+using Flickball.Gameplay.Entities.Ring;
+using Flickball.Gameplay.Entities.Stats;
+using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Field;
+using Flickball.Gameplay.Formations;
+using Flickball.Gameplay.Match;
 using Flickball.Platform.Audio;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Physics;
@@ -10,6 +18,10 @@ using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
 using Flickball.Platform.UI;
+using Flickball.Scenes.Hud;
+using Flickball.Scenes.Menus;
+using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Gameplay;
 
 namespace Flickball.Scenes;
 
@@ -19,8 +31,12 @@ public static class GameScene
     /// <summary>The synthesised sounds are made once per process: every scene plays the same clips.</summary>
     private static readonly Lazy<GameSounds> Sounds = new(GameSounds.Synthesize);
 
+    /// <summary>Saves written by an older build are kept: the build code is recorded, never used to wipe progress.</summary>
+    public const int BuildCode = 1;
+
     /// <param name="context">The game machine's switches; the shipped ones when null (sandbox scenes skip the start screen).</param>
-    public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, StateContext? context = null)
+    /// <returns>The menus and start screen, or null in the sandboxes that have none.</returns>
+    public static MenuScene? Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, Flickball.Application.Game.StateContext? context = null)
     {
         var sprites = ContentArt.LibraryFor(content);
         scene.AddSystem(new TweenManager());
@@ -31,8 +47,40 @@ public static class GameScene
         DebugLines.Enabled = options.Debug;
         var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
         var views = ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
-        if (options.Scene == "pitch") PitchSandbox.Build(scene, camera, content, audioScene, sprites, options.Theme);
-        else ShellBuilder.Build(scene, views, content, audioScene, options.Debug, sprites, context: context);
+        if (options.Scene == "pitch")
+        {
+            PitchSandbox.Build(scene, camera, content, audioScene, sprites, options.Theme);
+            return null;
+        }
+        if (options.Scene != null && !SandboxScene.Names.Contains(options.Scene)) return null;
+
+        var pitchContent = PitchContent.Load();
+        var matchConfig = BuildServices(scene, content, pitchContent);
+        var pitch = PitchBuilder.Build(scene, camera, content, pitchContent, audioScene, sprites, () => MatchManager.Instance?.context.MatchData);
+
+        var menus = ShellBuilder.Build(scene, views, content, audioScene, options.Debug, sprites);
+        var flow = new MatchFlow();
+        var hud = MatchHudBuilder.Build(canvas, sprites, new HudServices
+        {
+            Flow = flow,
+            TapSound = audioScene.Sounds.Tap,
+            BuySound = audioScene.Sounds.Buy,
+            EquipSound = audioScene.Sounds.Equip,
+            Menu = menus.MenuUI,
+        });
+        views.Manager.viewParents = [.. views.Manager.viewParents, hud.ViewsRoot];
+        var match = MatchBuilder.Build(scene, camera, pitch, hud.MatchUI, new MatchViews(), audioScene);
+        flow.TeamManager = match.TeamManager;
+        if (menus.Developer != null) menus.Developer.GoalCheat.match = new MatchCheatTarget(match.TeamManager, match.Manager.context.GoalDetector);
+
+        context ??= new Flickball.Application.Game.StateContext { BuildCode = BuildCode, ResetOnNewBuildCode = false };
+        context.MatchSounds = audioScene.MatchSounds;
+        context.CameraManager = pitch.CameraManager;
+        context.Screens = new ViewScreens { StartMatchAction = match.Screens.StartMatch };
+        context.Progress = matchConfig;
+        ShellBuilder.Connect(menus, context);
+        scene.CreateObject("Game Manager").Add(new GameManager(context));
+        return menus;
     }
 
     /// <summary>
@@ -43,8 +91,23 @@ public static class GameScene
     {
         yield return 0.05f;
         _ = Sounds.Value;
+        yield return 0.6f;
+        _ = ContentArt.LibraryFor(content);
         yield return 0.8f;
         Build(scene, host, audio, options, content);
         yield return 1f;
+    }
+
+    /// <summary>The scene-wide services: catalogs, stats, the profile and the match registry.</summary>
+    private static MatchConfig BuildServices(SceneRuntime scene, GameContent content, PitchContent pitch)
+    {
+        var root = scene.CreateObject("Services");
+        root.Add(new TokenConfig(content.Tokens, content.DefaultTokens));
+        root.Add(new RingConfig(content.Rings));
+        root.Add(new FormationConfig(content.Formations));
+        root.Add(new EntityStats(pitch.Token));
+        root.Add(new OpponentStats(content.Opponent));
+        root.Add(new PlayerStats(content.Player));
+        return root.Add(new MatchConfig(content.Setups, content.Tutorial));
     }
 }

@@ -24,7 +24,7 @@ public static class SandboxScene
 
     public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, string name)
     {
-        var context = new StateContext { BuildCode = ShellBuilder.BuildCode, SkipLoading = true, SkipTutorial = true, IgnoreMatch = true };
+        var context = new StateContext { BuildCode = GameScene.BuildCode, SkipLoading = true, SkipTutorial = true, IgnoreMatch = true };
         GameScene.Build(scene, host, audio, options, content, context);
         scene.CreateObject("Sandbox").Add(new SandboxOpener(name));
     }

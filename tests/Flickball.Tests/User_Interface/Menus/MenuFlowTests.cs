@@ -29,6 +29,7 @@ public sealed class MenuFlowTests
         Assert.IsType<PlayingState>(GameManager.Instance!.CurrentState);
         game.RunSeconds(1f);
         Assert.False(loading.SceneObject.ActiveSelf);
+        Assert.Equal(Flickball.Gameplay.Match.MatchType.Tutorial, MatchManager.Instance!.context.MatchData.MatchType);
 
         // The tutorial match is played elsewhere; once it is done, the next start leads to the menus.
         MatchConfig.CompleteTutorial();

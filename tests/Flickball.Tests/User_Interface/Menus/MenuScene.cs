@@ -1,5 +1,5 @@
 using System.Numerics;
-using Flickball.Audio;
+using Flickball.Gameplay.Entities.Token;
 using Flickball.Gameplay;
 using Flickball.Platform.Audio;
 using Flickball.Platform.Hosting;
@@ -23,7 +23,6 @@ namespace Flickball.Tests.User_Interface.Menus;
 internal sealed class MenuScene : IDisposable
 {
     private static readonly Lazy<GameContent> Content = new(GameContent.Load);
-    private static readonly Lazy<GameSounds> Sounds = new(GameSounds.Synthesize);
     private readonly NullAudioBackend _audio = new();
 
     public MenuScene(MemoryKeyValueStore? store = null, bool skipLoading = true, bool skipTutorial = true, bool settle = true)
@@ -32,14 +31,11 @@ internal sealed class MenuScene : IDisposable
         KeyValueStore.Current = Store;
         Flickball.Application.Game.TimeManager.Reset();
         Localizer.LoadFromContent();
+        TokenController.ResetRegistry();
         Host.Load(scene =>
         {
-            scene.AddSystem(new TweenManager()).MakeCurrent();
-            var canvas = scene.AddSystem(new UICanvas(scene, Host.Renderer));
-            var audio = AudioBuilder.Build(scene, _audio, Sounds.Value);
-            var views = ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
-            var context = new StateContext { BuildCode = ShellBuilder.BuildCode, SkipLoading = skipLoading, SkipTutorial = skipTutorial, IgnoreMatch = true };
-            Shell = ShellBuilder.Build(scene, views, Content.Value, audio, debug: false, ContentArt.LibraryFor(Content.Value), context: context);
+            var context = new StateContext { BuildCode = GameScene.BuildCode, SkipLoading = skipLoading, SkipTutorial = skipTutorial, IgnoreMatch = true };
+            Menus = GameScene.Build(scene, Host, _audio, new GameOptions { Host = new HostOptions() }, Content.Value, context)!;
         });
         if (settle) RunSeconds(1f);
         else RunFrame();
@@ -47,8 +43,7 @@ internal sealed class MenuScene : IDisposable
 
     public HeadlessHost Host { get; } = new(1920, 1080);
     public MemoryKeyValueStore Store { get; }
-    public ShellScene Shell { get; private set; } = null!;
-    public Flickball.Scenes.Menus.MenuScene Menus => Shell.Menus;
+    public Flickball.Scenes.Menus.MenuScene Menus { get; private set; } = null!;
 
     /// <summary>The same store in a new scene: the next start of the game.</summary>
     public MenuScene Restart(bool skipLoading = true, bool skipTutorial = true, bool settle = true)

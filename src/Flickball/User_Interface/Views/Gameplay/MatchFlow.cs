@@ -9,9 +9,12 @@ namespace Flickball.User_Interface.Views.Gameplay;
 /// <summary>The in-match views' way to the match machine and the teams.</summary>
 public sealed class MatchFlow : IMatchFlow
 {
-    private readonly TeamManager _teamManager;
+    public MatchFlow(TeamManager? teamManager = null) => TeamManager = teamManager;
 
-    public MatchFlow(TeamManager teamManager) => _teamManager = teamManager;
+    /// <summary>The match's teams; the scene builder sets it once the match exists (the screens are built first).</summary>
+    public TeamManager? TeamManager { get; set; }
+
+    private TeamManager Teams => TeamManager ?? throw new InvalidOperationException("The match flow has no teams yet.");
 
     public event Action? OnMatchLoaded
     {
@@ -21,9 +24,9 @@ public sealed class MatchFlow : IMatchFlow
 
     public MatchData? GetMatchData() => MatchManager.Instance?.context.MatchData;
 
-    public int GetGoals(Side side) => _teamManager.GetTeam(side).Data.Goals;
+    public int GetGoals(Side side) => Teams.GetTeam(side).Data.Goals;
 
-    public void SetFormation(Side side, Formation formation) => _teamManager.SetFormation(side, formation);
+    public void SetFormation(Side side, Formation formation) => Teams.SetFormation(side, formation);
 
     public void ClearMatch(bool hasWin, bool addMoney) => MatchManager.ClearMatch(hasWin, addMoney);
 

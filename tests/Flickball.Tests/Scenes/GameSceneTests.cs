@@ -1,0 +1,124 @@
+using System.Numerics;
+using Flickball.Application.Game;
+using Flickball.Application.Game.States;
+using Flickball.Gameplay;
+using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Match;
+using Flickball.Gameplay.Match.Pvp;
+using Flickball.Gameplay.Match.States;
+using Flickball.Gameplay.Teams;
+using Flickball.Platform.Audio;
+using Flickball.Platform.Hosting;
+using Flickball.Platform.Input;
+using Flickball.Platform.Localization;
+using Flickball.Platform.Rendering;
+using Flickball.Platform.Storage;
+using Flickball.Platform.Time;
+using Flickball.Scenes;
+using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Gameplay;
+
+namespace Flickball.Tests.Scenes;
+
+/// <summary>The whole game scene on the headless host, played through scripted mouse and keys only.</summary>
+public sealed class GameSceneTests : IDisposable
+{
+    private static readonly Lazy<GameContent> Content = new(GameContent.Load);
+
+    private readonly MemoryKeyValueStore _store = new();
+    private readonly NullAudioBackend _audio = new();
+    private HeadlessHost _host = null!;
+
+    public void Dispose() => _audio.Dispose();
+
+    private void Start()
+    {
+        TokenController.ResetRegistry();
+        TimeManager.Reset();
+        KeyValueStore.Current = _store;
+        Localizer.LoadFromContent();
+        _host = new HeadlessHost(1280, 720);
+        _host.Load(scene => GameScene.Build(scene, _host, _audio, new GameOptions { Host = new HostOptions() }, Content.Value));
+        // The start screen takes a tap once it is ready for one.
+        _host.RunSeconds(1f);
+        Click(new Vector2(640, 360));
+    }
+
+    private MatchState? State => MatchManager.Instance?.CurrentState;
+
+    private static int IndexOf<T>() where T : MatchSetup
+    {
+        var setups = Content.Value.Setups;
+        for (int i = 0; i < setups.Count; i++)
+        {
+            if (setups[i] is T) return i;
+        }
+        throw new InvalidOperationException($"No {typeof(T).Name} in the content.");
+    }
+
+    private void Click(Vector2 screen)
+    {
+        _host.Script.PressMouse(screen);
+        _host.RunFrame(_host.FrameTime);
+        _host.Script.ReleaseMouse();
+        _host.RunFrame(_host.FrameTime);
+    }
+
+    private void Shoot(TokenController disc, Vector2 direction, float pull)
+    {
+        var camera = ((WorldRenderer)_host.Scene.GetSystem<WorldRenderer>()!).Camera!;
+        _host.Script.PressMouse(camera.WorldToScreen(disc.Transform.Position));
+        _host.RunFrame(_host.FrameTime);
+        for (int step = 1; step <= 5; step++)
+        {
+            _host.Script.MoveMouse(camera.WorldToScreen(disc.Transform.Position - direction * pull * step / 5f));
+            _host.RunFrame(_host.FrameTime);
+        }
+        _host.Script.ReleaseMouse();
+        _host.RunFrame(_host.FrameTime);
+    }
+
+    [Fact]
+    public void AFirstStartPlaysTheTutorialMatch()
+    {
+        Start();
+        Assert.True(_host.RunUntil(() => State is not null, 120));
+        Assert.True(GameManager.IsPlaying());
+        Assert.Equal(Flickball.Gameplay.Match.MatchType.Tutorial, MatchManager.Instance!.context.MatchData!.MatchType);
+    }
+
+    [Fact]
+    public void ASavedTwoPlayerMatchIsPlayedThroughTapShotRollAndTheNextTurnAndPausesOnEscape()
+    {
+        _store.SetInt(MatchConfig.TutorialMatchKey, 1);
+        _store.SetInt(MatchConfig.CurrentSetupKey, IndexOf<PvpSetup>());
+        Start();
+        Assert.True(_host.RunUntil(() => State is not null, 120));
+        Assert.Equal(Flickball.Gameplay.Match.MatchType.Pvp, MatchManager.Instance!.context.MatchData!.MatchType);
+
+        // Tap to play, anywhere on the pitch, once the tap area takes taps.
+        _host.RunSeconds(3f);
+        Click(new Vector2(640, 360));
+        Assert.True(_host.RunUntil(() => State is ActionState, 600), $"state: {State}");
+        var teams = MatchManager.Instance.context.TeamManager!;
+        Assert.Equal(Side.Left, teams.CurrentTeam.Side);
+
+        var shooter = TokenController.Registered[0];
+        var before = shooter.Transform.Position;
+        Shoot(shooter, Vector2.Normalize(new Vector2(0.2f, 1f)), 1.5f);
+        Assert.True(_host.RunUntil(() => State is RollingState, 10), $"state: {State}");
+        Assert.True(_store.HasKey("Token 0 Force X"));
+        Assert.True(_host.RunUntil(() => State is ActionState, 60 * 12), $"state: {State}");
+        Assert.Equal(Side.Right, teams.CurrentTeam.Side);
+        Assert.NotEqual(before, shooter.Transform.Position);
+
+        _host.Script.TapKey(Key.Escape);
+        _host.RunFrames(30);
+        Assert.True(ViewManager.Get<PauseView>().IsFocused);
+        Assert.Equal(0f, GameTime.TimeScale);
+        _host.Script.TapKey(Key.Escape);
+        _host.RunFrames(30);
+        Assert.False(ViewManager.IsVisible());
+        Assert.Equal(1f, GameTime.TimeScale);
+    }
+}
