@@ -72,6 +72,8 @@ public sealed class MenuFlowTests
         Assert.True(GameManager.IsPlaying());
         Assert.Null(MenuScene.Screen);
         Assert.Equal(0, ViewManager.GetLayer(0).HistoryCount);
+        Assert.True(game.Host.RunUntil(() => MatchManager.Instance?.context.MatchData?.MatchType == Flickball.Gameplay.Match.MatchType.League, 120));
+        Assert.Equal(canyon.setup.TeamName, MatchManager.Instance!.context.MatchData.RightTeam.Name);
     }
 
     [Fact]
