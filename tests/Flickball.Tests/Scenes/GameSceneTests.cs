@@ -159,4 +159,45 @@ public sealed class GameSceneTests : IDisposable
         Click(confirm.GetComponent<Flickball.Platform.UI.RectTransform>()!.ScreenRect.Center);
         Assert.True(_host.RunUntil(GameManager.IsAtMenu, 60 * 5), $"state: {State}");
     }
+
+    [Fact]
+    public void AShotSoundsEachContactOnceDiscOnDiscAndDiscOnWall()
+    {
+        _store.SetInt(MatchConfig.TutorialMatchKey, 1);
+        _store.SetInt(MatchConfig.CurrentSetupKey, IndexOf<PvpSetup>());
+        _store.SetInt(MatchConfig.IsPlayingKey, 1);
+        _store.SetInt(MatchConfig.IsAtKickoffKey, 0);
+        _store.SetInt(MatchConfig.TeamTurnKey, (int)Side.Left);
+        // Disc 0 will knock disc 5 straight down into the bottom wall; nothing else is near.
+        var layout = new[]
+        {
+            new Vector2(3f, 1f), new Vector2(-7f, 3f), new Vector2(-7f, -3f), new Vector2(-5f, 3f), new Vector2(-5f, -3f),
+            new Vector2(3f, -1f), new Vector2(6f, 3f), new Vector2(-2f, 3f), new Vector2(-2f, -3f), new Vector2(7f, -3f),
+        };
+        for (int id = 0; id < layout.Length; id++)
+        {
+            _store.SetFloat($"Token {id} Position X", layout[id].X);
+            _store.SetFloat($"Token {id} Position Y", layout[id].Y);
+        }
+        _store.SetFloat("Ball Position X", -3f);
+        _store.SetFloat("Ball Position Y", 0f);
+        Start();
+        _host.RunSeconds(3f);
+        Click(new Vector2(640, 360));
+        Assert.True(_host.RunUntil(() => State is ActionState, 600), $"state: {State}");
+        _host.RunSeconds(0.5f);
+        _audio.Recording = true;
+        _audio.ClearRequests();
+
+        Shoot(TokenController.Registered[0], -Vector2.UnitY, 3f);
+        int Count(string clip) => _audio.Requests.Count(r => r.ClipName.StartsWith(clip));
+
+        // Both discs are told of their contact; only one of them sounds it.
+        Assert.True(_host.RunUntil(() => Count("Disc Knock") > 0, 60));
+        _host.RunFrames(6);
+        Assert.Equal(1, Count("Disc Knock"));
+        Assert.True(_host.RunUntil(() => Count("Wall Knock") > 0, 60 * 3));
+        var played = _audio.Requests.Select(r => r.ClipName).ToList();
+        Assert.DoesNotContain(played, n => n.StartsWith("Ball Kick"));
+    }
 }
