@@ -36,13 +36,13 @@ public static class MenuBuilder
         shell.SetSiblingIndex(views.Screens.GetSiblingIndex());
         shell.SetActive(false);
         var background = BuildBackground(kit, shell);
-        var topPanel = BuildTopPanel(kit, shell, sounds);
+        var topPanel = BuildTopPanel(kit, shell);
         var screens = views.Screens;
         var popups = views.PopUps;
 
-        var mainMenu = BuildMainMenu(kit, screens, topPanel, pvp, sounds);
+        var mainMenu = BuildMainMenu(kit, screens, topPanel, pvp);
         var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
-        var (settings, languageButton) = BuildSettings(kit, popups, languageManager, sounds);
+        var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
 
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background });
         var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
@@ -74,7 +74,7 @@ public static class MenuBuilder
         return rect.SceneObject.Add(new MenuBackground { image = image });
     }
 
-    private static TopPanel BuildTopPanel(UiKit kit, SceneObject shell, GameSounds? sounds)
+    private static TopPanel BuildTopPanel(UiKit kit, SceneObject shell)
     {
         var rect = kit.Canvas.CreateRect("Top Panel", shell);
         rect.AnchorMin = new Vector2(0f, 1f);
@@ -126,7 +126,7 @@ public static class MenuBuilder
         return (pill, text);
     }
 
-    private static MainMenuView BuildMainMenu(UiKit kit, SceneObject screens, TopPanel topPanel, PvpSetup pvp, GameSounds? sounds)
+    private static MainMenuView BuildMainMenu(UiKit kit, SceneObject screens, TopPanel topPanel, PvpSetup pvp)
     {
         var root = kit.Stretch(screens, "Main Menu").SceneObject;
         root.Add(new CanvasGroup());
@@ -139,9 +139,9 @@ public static class MenuBuilder
         kit.Image(logo, "Title Rule", UiKit.Center, new Vector2(0f, -280f), new Vector2(300f, 8f), MenuArt.Accent.WithAlpha(0.6f), 4f);
 
         var column = kit.Rect(root, "Modes", UiKit.Center, new Vector2(430f, -30f), new Vector2(700f, 760f)).SceneObject;
-        var league = ModeButton(kit, column, "League Button", new Vector2(0f, 250f), "M_LEAGUE", "M_LEAGUE_SUB", kit.Art.Ball, primary: true, sounds);
-        var tournaments = ModeButton(kit, column, "Tournaments Button", new Vector2(0f, 70f), "M_TOURNAMENTS", "M_TOURNAMENTS_SUB", kit.Art.Star, primary: false, sounds);
-        var players = ModeButton(kit, column, "Players Button", new Vector2(0f, -110f), "M_PLAYERS", "M_PLAYERS_SUB", kit.Art.Disc(pvp.LeftToken), primary: false, sounds);
+        var league = ModeButton(kit, column, "League Button", new Vector2(0f, 250f), "M_LEAGUE", "M_LEAGUE_SUB", kit.Art.Ball, primary: true);
+        var tournaments = ModeButton(kit, column, "Tournaments Button", new Vector2(0f, 70f), "M_TOURNAMENTS", "M_TOURNAMENTS_SUB", kit.Art.Star, primary: false);
+        var players = ModeButton(kit, column, "Players Button", new Vector2(0f, -110f), "M_PLAYERS", "M_PLAYERS_SUB", kit.Art.Disc(pvp.LeftToken), primary: false);
         kit.Icon(players.SceneObject, "Second Disc", UiKit.Left, new Vector2(84f, -14f), 76f, kit.Art.Disc(pvp.RightToken));
         var shop = kit.Button<PressableButton>(column, "Shop Button", UiKit.Center, new Vector2(-172f, -285f), new Vector2(336f, 112f), "M_SHOP", primary: false);
         var customize = kit.Button<PressableButton>(column, "Customize Button", UiKit.Center, new Vector2(172f, -285f), new Vector2(336f, 112f), "M_CUSTOMIZATION", primary: false);
@@ -158,7 +158,7 @@ public static class MenuBuilder
         });
     }
 
-    private static PressableButton ModeButton(UiKit kit, SceneObject parent, string name, Vector2 position, string term, string subtitleTerm, Sprite icon, bool primary, GameSounds? sounds)
+    private static PressableButton ModeButton(UiKit kit, SceneObject parent, string name, Vector2 position, string term, string subtitleTerm, Sprite icon, bool primary)
     {
         var size = new Vector2(700f, 156f);
         var button = kit.Button<PressableButton>(parent, name, UiKit.Center, position, size, "", primary);
@@ -171,18 +171,18 @@ public static class MenuBuilder
         return button;
     }
 
-    private static (SettingsView View, LanguageButton Language) BuildSettings(UiKit kit, SceneObject popups, LanguageManager languageManager, GameSounds? sounds)
+    private static (SettingsView View, LanguageButton Language) BuildSettings(UiKit kit, SceneObject popups, LanguageManager languageManager)
     {
         var root = kit.Stretch(popups, "Settings").SceneObject;
         root.Add(new CanvasGroup());
-        var dim = root.Add(new UIImage { Color = Color.Black.WithAlpha(0.6f) });
-        _ = dim;
+        // The dim takes every press, so nothing under the pop-up reacts.
+        root.Add(new UIImage { Color = Color.Black.WithAlpha(0.6f) });
         var panel = kit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(820f, 680f)).SceneObject.Parent!;
         kit.Term(panel, "Title", UiKit.Top, new Vector2(0f, -40f), new Vector2(700f, 80f), "SETTINGS", UiKit.Heading, Color.White);
         kit.Image(panel, "Rule", UiKit.Top, new Vector2(0f, -130f), new Vector2(700f, 3f), MenuArt.Edge);
 
-        SwitchRow(kit, panel, "Sound", new Vector2(0f, 120f), "SOUND", Audio.Type.Sound, sounds);
-        SwitchRow(kit, panel, "Music", new Vector2(0f, 0f), "MUSIC", Audio.Type.Music, sounds);
+        SwitchRow(kit, panel, "Sound", new Vector2(0f, 120f), "SOUND", Audio.Type.Sound);
+        SwitchRow(kit, panel, "Music", new Vector2(0f, 0f), "MUSIC", Audio.Type.Music);
 
         kit.Term(panel, "Language Label", UiKit.Center, new Vector2(-190f, -120f), new Vector2(340f, 80f), "LANGUAGE", UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
         var language = kit.Button(panel, "Language Button", UiKit.Center, new Vector2(170f, -120f), new Vector2(340f, 100f), "LANGUAGE_NAME", primary: false,
@@ -194,7 +194,7 @@ public static class MenuBuilder
         return (root.Add(new SettingsView()), language);
     }
 
-    private static void SwitchRow(UiKit kit, SceneObject panel, string name, Vector2 position, string term, Audio.Type type, GameSounds? sounds)
+    private static void SwitchRow(UiKit kit, SceneObject panel, string name, Vector2 position, string term, Audio.Type type)
     {
         kit.Term(panel, name + " Label", UiKit.Center, position + new Vector2(-190f, 0f), new Vector2(340f, 80f), term, UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
         var button = kit.Button<PressableButton>(panel, name + " Switch", UiKit.Center, position + new Vector2(170f, 0f), new Vector2(340f, 100f), "", primary: false);

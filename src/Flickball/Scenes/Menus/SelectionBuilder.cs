@@ -23,14 +23,14 @@ internal static class SelectionBuilder
 
     public static Views Build(UiKit kit, SceneObject screens, TopPanel topPanel, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments, PvpSetup pvp, GameSounds? sounds)
     {
-        var league = BuildLeagues(kit, screens, topPanel, leagues, sounds);
+        var league = BuildLeagues(kit, screens, topPanel, leagues);
         var list = BuildTournaments(kit, screens, topPanel, tournaments, sounds);
-        var rules = BuildRules(kit, screens, topPanel, sounds);
+        var rules = BuildRules(kit, screens, topPanel);
         var match = BuildMatch(kit, screens, topPanel, pvp, sounds);
         return new Views(league, list, rules, match);
     }
 
-    private static SceneObject Screen(UiKit kit, SceneObject screens, string name, GameSounds? sounds)
+    private static SceneObject Screen(UiKit kit, SceneObject screens, string name)
     {
         var root = kit.Stretch(screens, name).SceneObject;
         root.Add(new CanvasGroup());
@@ -44,23 +44,23 @@ internal static class SelectionBuilder
         return root;
     }
 
-    private static PressableButton RulesButton(UiKit kit, SceneObject root, GameSounds? sounds)
+    private static PressableButton RulesButton(UiKit kit, SceneObject root)
     {
         return kit.Button<PressableButton>(root, "Rules Button", UiKit.BottomRight, new Vector2(-48f, 48f), new Vector2(300f, 104f), "RULES", primary: false);
     }
 
     private static float CardX(int index, int count, float spacing) => (index - (count - 1) * 0.5f) * spacing;
 
-    private static LeagueView BuildLeagues(UiKit kit, SceneObject screens, TopPanel topPanel, IReadOnlyList<LeagueSetup> leagues, GameSounds? sounds)
+    private static LeagueView BuildLeagues(UiKit kit, SceneObject screens, TopPanel topPanel, IReadOnlyList<LeagueSetup> leagues)
     {
-        var root = Screen(kit, screens, "League", sounds);
+        var root = Screen(kit, screens, "League");
         var controllers = new LeagueController[leagues.Count];
         for (int i = 0; i < leagues.Count; i++)
-            controllers[i] = LeagueCard(kit, root, leagues[i], new Vector2(CardX(i, leagues.Count, CardSize.X + 36f), 10f), sounds);
-        return root.Add(new LeagueView { topPanel = topPanel, leagueControllers = controllers, rulesButton = RulesButton(kit, root, sounds) });
+            controllers[i] = LeagueCard(kit, root, leagues[i], new Vector2(CardX(i, leagues.Count, CardSize.X + 36f), 10f));
+        return root.Add(new LeagueView { topPanel = topPanel, leagueControllers = controllers, rulesButton = RulesButton(kit, root) });
     }
 
-    private static LeagueController LeagueCard(UiKit kit, SceneObject parent, LeagueSetup setup, Vector2 position, GameSounds? sounds)
+    private static LeagueController LeagueCard(UiKit kit, SceneObject parent, LeagueSetup setup, Vector2 position)
     {
         var button = kit.Button<PressableButton>(parent, setup.Name, UiKit.Center, position, CardSize, "", primary: false);
         var card = button.SceneObject;
@@ -113,11 +113,11 @@ internal static class SelectionBuilder
 
     private static TournamentsView BuildTournaments(UiKit kit, SceneObject screens, TopPanel topPanel, IReadOnlyList<TournamentSetup> tournaments, GameSounds? sounds)
     {
-        var root = Screen(kit, screens, "Tournaments", sounds);
+        var root = Screen(kit, screens, "Tournaments");
         var controllers = new TournamentController[tournaments.Count];
         for (int i = 0; i < tournaments.Count; i++)
             controllers[i] = TournamentCard(kit, root, tournaments[i], new Vector2(CardX(i, tournaments.Count, WideCardSize.X + 40f), 10f), sounds);
-        return root.Add(new TournamentsView { topPanel = topPanel, tournamentControllers = controllers, rulesButton = RulesButton(kit, root, sounds) });
+        return root.Add(new TournamentsView { topPanel = topPanel, tournamentControllers = controllers, rulesButton = RulesButton(kit, root) });
     }
 
     private static TournamentController TournamentCard(UiKit kit, SceneObject parent, TournamentSetup setup, Vector2 position, GameSounds? sounds)
@@ -165,9 +165,9 @@ internal static class SelectionBuilder
         });
     }
 
-    private static RulesView BuildRules(UiKit kit, SceneObject screens, TopPanel topPanel, GameSounds? sounds)
+    private static RulesView BuildRules(UiKit kit, SceneObject screens, TopPanel topPanel)
     {
-        var root = Screen(kit, screens, "Rules", sounds);
+        var root = Screen(kit, screens, "Rules");
         var panel = kit.Panel(root, "Panel", UiKit.Center, new Vector2(0f, 40f), new Vector2(1280f, 480f)).SceneObject.Parent!;
         kit.Icon(panel, "Ball", UiKit.TopLeft, new Vector2(48f, -48f), 150f, kit.Art.Ball);
         var description = kit.Text(panel, "Description", UiKit.TopLeft, new Vector2(240f, -52f), new Vector2(980f, 380f), "", UiKit.Body + 6f, Color.White, TextAnchor.UpperLeft);
@@ -178,7 +178,7 @@ internal static class SelectionBuilder
 
     private static MatchView BuildMatch(UiKit kit, SceneObject screens, TopPanel topPanel, PvpSetup pvp, GameSounds? sounds)
     {
-        var root = Screen(kit, screens, "Match", sounds);
+        var root = Screen(kit, screens, "Match");
         var left = Team(kit, root, "Left Team", new Vector2(-600f, 20f), MenuArt.Warm);
         var right = Team(kit, root, "Right Team", new Vector2(600f, 20f), MenuArt.Cool);
 
