@@ -32,7 +32,7 @@ public static class StartScene
 
         var kit = new UiKit(new UiStyle(canvas), new MenuArt());
         kit.Icon(screen.SceneObject, "Ball", UiKit.Center, new Vector2(0f, 120f), 180f, kit.Art.Ball);
-        kit.Text(screen.SceneObject, "Title", UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 120f), "FLICKBALL", UiKit.Title, MenuArt.Accent, shadow: true);
+        kit.Term(screen.SceneObject, "Title", UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 120f), "GAME_TITLE", UiKit.Title, MenuArt.Accent, shadow: true);
         kit.Image(screen.SceneObject, "Bar Back", UiKit.Center, new Vector2(0f, -170f), new Vector2(620f, 22f), MenuArt.Edge);
         var bar = kit.Image(screen.SceneObject, "Bar", UiKit.Center, new Vector2(0f, -170f), new Vector2(620f, 22f), MenuArt.Accent);
         bar.Type = ImageType.Filled;

@@ -86,7 +86,7 @@ public static class MenuBuilder
         kit.Image(root, "Rule", UiKit.Top, new Vector2(0f, -148f), new Vector2(4000f, 3f), MenuArt.Edge);
 
         var icon = kit.Icon(root, "Game Icon", UiKit.Left, new Vector2(48f, 0f), 104f, kit.Art.Ball);
-        kit.Text(icon.SceneObject, "Wordmark", UiKit.Left, new Vector2(124f, 0f), new Vector2(520f, 90f), "FLICKBALL", UiKit.Heading + 8f, MenuArt.Accent, TextAnchor.MiddleLeft, shadow: true);
+        kit.Term(icon.SceneObject, "Wordmark", UiKit.Left, new Vector2(124f, 0f), new Vector2(520f, 90f), "GAME_TITLE", UiKit.Heading + 8f, MenuArt.Accent, TextAnchor.MiddleLeft, shadow: true);
 
         var labelRect = kit.Rect(root, "Title", UiKit.Left, new Vector2(48f, 0f), new Vector2(900f, 110f));
         var labelGroup = labelRect.SceneObject.Add(new CanvasGroup { BlocksRaycasts = false });
@@ -135,7 +135,7 @@ public static class MenuBuilder
         var glow = kit.Image(logo, "Glow", UiKit.Center, new Vector2(0f, 60f), new Vector2(760f, 760f), Color.White, 0f, kit.Art.Glow);
         glow.SceneObject.Add(new GlowAnimation { rotationSpeed = 24f });
         kit.Icon(logo, "Ball", UiKit.Center, new Vector2(0f, 60f), 320f, kit.Art.Ball);
-        kit.Text(logo, "Title", UiKit.Center, new Vector2(0f, -200f), new Vector2(760f, 140f), "FLICKBALL", UiKit.Title + 24f, MenuArt.Accent, shadow: true);
+        kit.Term(logo, "Title", UiKit.Center, new Vector2(0f, -200f), new Vector2(760f, 140f), "GAME_TITLE", UiKit.Title + 24f, MenuArt.Accent, shadow: true);
         kit.Image(logo, "Title Rule", UiKit.Center, new Vector2(0f, -280f), new Vector2(300f, 8f), MenuArt.Accent.WithAlpha(0.6f), 4f);
 
         var column = kit.Rect(root, "Modes", UiKit.Center, new Vector2(430f, -30f), new Vector2(700f, 760f)).SceneObject;

@@ -183,7 +183,7 @@ internal static class SelectionBuilder
         var right = Team(kit, root, "Right Team", new Vector2(600f, 20f), MenuArt.Cool);
 
         var middle = kit.Rect(root, "Pitch Picker", UiKit.Center, new Vector2(0f, 20f), new Vector2(660f, 640f)).SceneObject;
-        kit.Text(middle, "VS", UiKit.Top, new Vector2(0f, -10f), new Vector2(300f, 130f), "VS", UiKit.Title + 20f, MenuArt.Accent, shadow: true);
+        kit.Term(middle, "VS", UiKit.Top, new Vector2(0f, -10f), new Vector2(300f, 130f), "VS", UiKit.Title + 20f, MenuArt.Accent, shadow: true);
         kit.Image(middle, "Frame", UiKit.Center, new Vector2(0f, -20f), new Vector2(468f, 270f), MenuArt.Edge, 16f);
         var image = kit.Image(middle, "Pitch", UiKit.Center, new Vector2(0f, -20f), new Vector2(448f, 252f), Color.White);
         var title = kit.Text(middle, "Pitch Name", UiKit.Center, new Vector2(0f, -196f), new Vector2(440f, 60f), "", UiKit.Body + 4f, Color.White);

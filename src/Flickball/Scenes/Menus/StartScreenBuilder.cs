@@ -29,7 +29,7 @@ internal static class StartScreenBuilder
         glow.SceneObject.Add(new FadeOutImage { image = glow, fadeDuration = 0.3f });
 
         var titleRect = kit.Rect(root, "Title", UiKit.Center, new Vector2(0f, -110f), new Vector2(1200f, 180f));
-        kit.Text(titleRect.SceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(1200f, 180f), "FLICKBALL", 168f, MenuArt.Accent, shadow: true);
+        kit.Term(titleRect.SceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(1200f, 180f), "GAME_TITLE", 168f, MenuArt.Accent, shadow: true);
         kit.Image(titleRect.SceneObject, "Rule", UiKit.Center, new Vector2(0f, -104f), new Vector2(360f, 10f), MenuArt.Accent.WithAlpha(0.6f), 5f);
         var title = titleRect.SceneObject.Add(new LoadingTitle { rectTransform = titleRect, targetPos = new Vector2(0f, 900f) });
 
