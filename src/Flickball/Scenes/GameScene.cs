@@ -63,6 +63,7 @@ public static class GameScene
         views.Manager.viewParents = [.. views.Manager.viewParents, hud.ViewsRoot];
         var match = MatchBuilder.Build(scene, camera, pitch, hud.MatchUI, new MatchViews(), audioScene);
         flow.TeamManager = match.TeamManager;
+        match.MatchTimer.display = hud.MatchUI.clockDisplay;
 
         scene.CreateObject("Game Manager").Add(new GameManager(new Flickball.Application.Game.StateContext
         {
