@@ -71,6 +71,7 @@ public static class GameScene
         views.Manager.viewParents = [.. views.Manager.viewParents, hud.ViewsRoot];
         var match = MatchBuilder.Build(scene, camera, pitch, hud.MatchUI, new MatchViews(), audioScene);
         flow.TeamManager = match.TeamManager;
+        match.MatchTimer.display = hud.MatchUI.clockDisplay;
         if (menus.Developer != null) menus.Developer.GoalCheat.match = new MatchCheatTarget(match.TeamManager, match.Manager.context.GoalDetector);
 
         context ??= new Flickball.Application.Game.StateContext { BuildCode = BuildCode, ResetOnNewBuildCode = false };

@@ -325,5 +325,19 @@ public sealed class GameSceneTests : IDisposable
         Assert.True(_host.RunUntil(() => State is ActionState, 60 * 20), $"state: {State}");
         Assert.True(Record.IsAtKickoff);
         Assert.Equal((1, 1), (Record.LeftTeam.Goals, Record.RightTeam.Goals));
+        var clock = _host.Scene.FindComponent<Flickball.User_Interface.Gameplay.MatchClockDisplay>()!;
+        Assert.True(clock.infoObject!.ActiveInHierarchy);
+        Assert.False(clock.counterObject!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheHudShowsTheMatchClockOfATimedMatch()
+    {
+        SaveMatch(IndexOf<Flickball.Gameplay.Match.League.LeagueSetup>(timed: true), LinedUp(-4.5f), Vector2.Zero);
+        _store.SetFloat(MatchConfig.MatchTimerKey, 66f);
+        ResumeAndTap();
+        var clock = _host.Scene.FindComponent<Flickball.User_Interface.Gameplay.MatchClockDisplay>()!;
+        Assert.True(clock.counterObject!.ActiveInHierarchy);
+        Assert.Matches(@"^1 : 0[0-5]$", clock.counter!.Text);
     }
 }
