@@ -340,4 +340,29 @@ public sealed class GameSceneTests : IDisposable
         Assert.True(clock.counterObject!.ActiveInHierarchy);
         Assert.Matches(@"^1 : 0[0-5]$", clock.counter!.Text);
     }
+
+    [Fact]
+    public void ATournamentWinShowsTheStepViewAndTheNextMatchFollowsTheBlackFade()
+    {
+        int index = IndexOf<Flickball.Gameplay.Match.Tournament.TournamentSetup>();
+        var tournament = (Flickball.Gameplay.Match.Tournament.TournamentSetup)Content.Value.Setups[index];
+        _store.SetInt(tournament.TokenKey, 0);              // unlocked, first opponent
+        _store.SetInt(tournament.RingKey, 0);
+        _store.SetInt(tournament.FormationKey, 0);
+        SaveMatch(index, LinedUp(4.5f), new Vector2(6f, 0f), leftGoals: tournament.Goals - 1);
+        int coins = _store.GetInt("Player Money", Content.Value.Player.defaultMoney);
+        ResumeAndTap();
+
+        Shoot(TokenController.Registered[0], Vector2.UnitX, 2f);
+        Assert.True(_host.RunUntil(() => ViewManager.TryGet<TournamentStepView>(out var view) && view.IsFocused, 60 * 15), $"state: {State}");
+        Assert.Equal(1, _store.GetInt(tournament.TokenKey));
+        Assert.Equal(coins + tournament.GoldPerWin, _store.GetInt("Player Money"));
+
+        _host.RunSeconds(1f);
+        Click(ViewManager.Get<TournamentStepView>().nextButton!.GetComponent<Flickball.Platform.UI.RectTransform>()!.ScreenRect.Center);
+        Assert.True(_host.RunUntil(() => State is NextMatchState, 60 * 5), $"state: {State}");
+        Assert.True(_host.RunUntil(() => State is LoadState || State is ActionState, 60 * 10), $"state: {State}");
+        Assert.Equal((0, 0), (Record.LeftTeam.Goals, Record.RightTeam.Goals));
+        Assert.Equal(tournament.Tokens[1].Sprite, Record.RightTeam.Token.Sprite);
+    }
 }
