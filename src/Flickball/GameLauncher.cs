@@ -1,4 +1,5 @@
 using System;
+using Flickball.Application.Loading;
 using Flickball.Gameplay;
 using Flickball.Platform.Assets;
 using Flickball.Platform.Audio;
@@ -87,7 +88,7 @@ public static class GameLauncher
         WindowHost window;
         try
         {
-            window = WindowHost.Open(new WindowSettings { Fullscreen = options.Host.Fullscreen }, () => new RaylibRenderBackend());
+            window = WindowHost.Open(PreloadSetup.Window(options.Host.Fullscreen), () => new RaylibRenderBackend());
         }
         catch (InvalidOperationException e)
         {
@@ -110,7 +111,7 @@ public static class GameLauncher
     {
         if (options.Scene == "views") ViewsGallery.Build(scene, host);
         else if (options.Scene == "hud") Scenes.Hud.HudGallery.Build(scene, host, content, options.View);
-        else GameScene.Build(scene, host, audio, options, content);
+        else SceneChoice.Load(scene, host, audio, options, content);
     }
 
     private static void PrintProfile(GameHost host)

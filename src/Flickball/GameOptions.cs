@@ -10,13 +10,16 @@ namespace Flickball;
 /// <summary>The game's command line: the host options plus the game's own.</summary>
 public sealed record GameOptions
 {
+    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud", "pitch" }.Concat(Scenes.SandboxScene.Names).ToArray();
+
     public static readonly IReadOnlyList<CommandLineOption> Definitions = HostOptions.Definitions
         .Concat(new[]
         {
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
-            new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: views, hud, pitch"),
+            new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: " + string.Join(", ", SceneNames)),
             new CommandLineOption("--view", "NAME", "in the hud sandbox, open this in-match view (e.g. GoalView)"),
             new CommandLineOption("--theme", "NAME", "pitch theme of the pitch sandbox: Waterly, Cracked, Shiny or Kraken"),
+            new CommandLineOption("--language", "CODE", "start in this language (en, es, de, fr, pt), remembered like a choice in the settings"),
         })
         .Concat(AutoplayOptions.Definitions)
         .ToArray();
@@ -33,10 +36,11 @@ public sealed record GameOptions
     /// <summary>The theme the pitch sandbox wears.</summary>
     public FieldType Theme { get; init; } = FieldType.Waterly;
 
+    /// <summary>The language code to start in, or null for the saved choice.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Computer-against-computer play, or null.</summary>
     public AutoplayOptions? Autoplay { get; init; }
-
-    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud", "pitch" };
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out CommandLine line, out string error)
     {
@@ -61,7 +65,10 @@ public sealed record GameOptions
             return false;
         }
         if (!AutoplayOptions.TryRead(line, out var autoplay, out error)) return false;
-        options = new GameOptions { Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Theme = theme, Autoplay = autoplay };
+        options = new GameOptions
+        {
+            Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Theme = theme, Language = line.Value("--language"), Autoplay = autoplay,
+        };
         return true;
     }
 }

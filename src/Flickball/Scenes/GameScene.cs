@@ -1,4 +1,7 @@
 using System;
+using System.Collections.Generic;
+using System.Linq;
+using Flickball.Application.Localization;
 using Flickball.Application.Game;
 using Flickball.Audio;
 using Flickball.Gameplay;
@@ -16,6 +19,7 @@ using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
 using Flickball.Platform.UI;
 using Flickball.Scenes.Hud;
+using Flickball.Scenes.Menus;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Gameplay;
 
@@ -30,7 +34,9 @@ public static class GameScene
     /// <summary>Saves written by an older build are kept: the build code is recorded, never used to wipe progress.</summary>
     public const int BuildCode = 1;
 
-    public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
+    /// <param name="context">The game machine's switches; the shipped ones when null (sandbox scenes skip the start screen).</param>
+    /// <returns>The menus and start screen, or null in the sandboxes that have none.</returns>
+    public static MenuScene? Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, Flickball.Application.Game.StateContext? context = null)
     {
         var sprites = ContentArt.LibraryFor(content);
         scene.AddSystem(new TweenManager());
@@ -44,19 +50,20 @@ public static class GameScene
         if (options.Scene == "pitch")
         {
             PitchSandbox.Build(scene, camera, content, audioScene, sprites, options.Theme);
-            return;
+            return null;
         }
-        if (options.Scene != null) return;
+        if (options.Scene != null && !SandboxScene.Names.Contains(options.Scene)) return null;
         if (options.Autoplay != null)
         {
             AutoplayScene.Build(scene, camera, canvas, views, audioScene, sprites, content, options.Autoplay);
-            return;
+            return null;
         }
 
         var pitchContent = PitchContent.Load();
         var matchConfig = BuildServices(scene, content, pitchContent);
         var pitch = PitchBuilder.Build(scene, camera, content, pitchContent, audioScene, sprites, () => MatchManager.Instance?.context.MatchData);
 
+        var menus = ShellBuilder.Build(scene, views, content, audioScene, options.Debug, sprites);
         var flow = new MatchFlow();
         var hud = MatchHudBuilder.Build(canvas, sprites, new HudServices
         {
@@ -64,22 +71,38 @@ public static class GameScene
             TapSound = audioScene.Sounds.Tap,
             BuySound = audioScene.Sounds.Buy,
             EquipSound = audioScene.Sounds.Equip,
+            Menu = menus.MenuUI,
         });
         views.Manager.viewParents = [.. views.Manager.viewParents, hud.ViewsRoot];
         var match = MatchBuilder.Build(scene, camera, pitch, hud.MatchUI, new MatchViews(), audioScene);
         flow.TeamManager = match.TeamManager;
+        match.MatchTimer.display = hud.MatchUI.clockDisplay;
+        if (menus.Developer != null) menus.Developer.GoalCheat.match = new MatchCheatTarget(match.TeamManager, match.Manager.context.GoalDetector);
         AIBuilder.Build(scene, pitch, match);
 
-        scene.CreateObject("Game Manager").Add(new GameManager(new Flickball.Application.Game.StateContext
-        {
-            BuildCode = BuildCode,
-            ResetOnNewBuildCode = false,
-            SkipLoading = true,
-            MatchSounds = audioScene.MatchSounds,
-            CameraManager = pitch.CameraManager,
-            Screens = new ViewScreens { StartMatchAction = match.Screens.StartMatch },
-            Progress = matchConfig,
-        }));
+        context ??= new Flickball.Application.Game.StateContext { BuildCode = BuildCode, ResetOnNewBuildCode = false };
+        context.MatchSounds = audioScene.MatchSounds;
+        context.CameraManager = pitch.CameraManager;
+        context.Screens = new ViewScreens { StartMatchAction = match.Screens.StartMatch };
+        context.Progress = matchConfig;
+        ShellBuilder.Connect(menus, context);
+        scene.CreateObject("Game Manager").Add(new GameManager(context));
+        return menus;
+    }
+
+    /// <summary>
+    /// The same build for the start scene's loader, reporting progress (0 to 1) after each slice:
+    /// the sounds are synthesised first, the slow part, then the scene is composed.
+    /// </summary>
+    public static IEnumerable<float> BuildSteps(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
+    {
+        yield return 0.05f;
+        _ = Sounds.Value;
+        yield return 0.6f;
+        _ = ContentArt.LibraryFor(content);
+        yield return 0.8f;
+        Build(scene, host, audio, options, content);
+        yield return 1f;
     }
 
     /// <summary>The scene-wide services: catalogs, stats, the profile and the match registry.</summary>

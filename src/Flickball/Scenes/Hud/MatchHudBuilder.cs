@@ -48,6 +48,25 @@ public static class MatchHudBuilder
         return matchUI;
     }
 
+    /// <summary>A small pill under the score for the match clock, and the next-goal-wins label in its place after a draw.</summary>
+    private static void BuildClock(HudWidgets ui, SceneObject bar, MatchUI matchUI)
+    {
+        var clock = ui.Rect("Match Clock", bar, Center, new Vector2(0f, -96f), new Vector2(200f, 56f));
+        ui.Panel(clock);
+        var counter = ui.Text(ui.Rect("Counter", clock.SceneObject, Center, Vector2.Zero, new Vector2(190f, 52f)), "", HudStyle.Caption + 8f, HudStyle.Text);
+        var info = ui.Rect("Next Goal Wins", bar, Center, new Vector2(0f, -96f), new Vector2(420f, 56f));
+        ui.Panel(info);
+        var label = info.SceneObject.AddComponent<LocalizedLabel>();
+        label.text = ui.Text(ui.Rect("Label", info.SceneObject, Center, Vector2.Zero, new Vector2(410f, 52f)), "", HudStyle.Caption + 4f, HudStyle.Accent);
+        label.term = "NEXT_GOAL_WINS";
+        clock.SceneObject.SetActive(false);
+        info.SceneObject.SetActive(false);
+        matchUI.clockDisplay = bar.AddComponent<MatchClockDisplay>();
+        matchUI.clockDisplay.counter = counter;
+        matchUI.clockDisplay.counterObject = clock.SceneObject;
+        matchUI.clockDisplay.infoObject = info.SceneObject;
+    }
+
     private static void BuildTopPanel(HudWidgets ui, SceneObject root, MatchUI matchUI)
     {
         var rect = ui.Canvas.CreateRect("Top Panel", root);
@@ -72,6 +91,8 @@ public static class MatchHudBuilder
         matchUI.leftGoal = ui.Text(ui.Rect("Left Goals", score.SceneObject, Center, new Vector2(-80f, 0f), new Vector2(110f, 96f)), "0", 80f, HudStyle.Text);
         ui.Text(ui.Rect("Dash", score.SceneObject, Center, Vector2.Zero, new Vector2(40f, 96f)), "–", 64f, HudStyle.Muted);
         matchUI.rightGoal = ui.Text(ui.Rect("Right Goals", score.SceneObject, Center, new Vector2(80f, 0f), new Vector2(110f, 96f)), "0", 80f, HudStyle.Text);
+
+        BuildClock(ui, bar, matchUI);
 
         matchUI.leftDisplay = BuildTeamDisplay(ui, bar, "Left Display", -225f, HudStyle.Left);
         matchUI.rightDisplay = BuildTeamDisplay(ui, bar, "Right Display", 225f, HudStyle.Right);

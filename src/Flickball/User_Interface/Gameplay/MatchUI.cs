@@ -18,6 +18,9 @@ namespace Flickball.User_Interface.Gameplay;
 /// </summary>
 public sealed class MatchUI : Component, IMatchUI
 {
+    /// <summary>The match clock's texts, handed to the match clock by the scene builder.</summary>
+    public MatchClockDisplay? clockDisplay;
+
     private static readonly Color CounterColor = new(1f, 1f, 1f, 1f);
 
     public TopPanel? topPanel;

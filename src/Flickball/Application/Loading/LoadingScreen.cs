@@ -1,0 +1,76 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Globalization;
+using Flickball.Platform.Scene;
+using Flickball.Platform.Tweening;
+using Flickball.Platform.UI;
+
+namespace Flickball.Application.Loading;
+
+/// <summary>
+/// The start scene's screen: fades in, builds the game scene in the background while it shows the
+/// percentage, lets the game scene go live and then unloads the start scene.
+/// </summary>
+public sealed class LoadingScreen : Component
+{
+    public UIText progressText = null!;
+    public CanvasGroup canvasGroup = null!;
+
+    /// <summary>Seconds of the fade-in before loading starts (typical 0.3).</summary>
+    public float fadeInDuration = 0.3f;
+
+    /// <summary>A bar filled as far as the percentage; optional.</summary>
+    public UIImage? progressBar;
+
+    /// <summary>Builds the game scene under the root it is given, reporting 0..1 after each slice.</summary>
+    public Func<SceneObject, IEnumerable<float>> gameScene = _ => Array.Empty<float>();
+
+    /// <summary>The start scene's own objects, destroyed once the game scene is live.</summary>
+    public SceneObject[] startScene = Array.Empty<SceneObject>();
+
+    public const string GameSceneName = "Game Scene";
+
+    /// <summary>The game scene's load once started; null before.</summary>
+    public SceneLoadOperation? Operation { get; private set; }
+
+    /// <summary>
+    /// The shown percentage of a held-back load: it finishes reading at 0.9, so 0.9 is 100 %.
+    /// Rounded up, never above "100%", digits independent of the machine's culture.
+    /// </summary>
+    public static string FormatProgress(float progress)
+    {
+        double fraction = Math.Clamp(progress / (double)SceneLoadOperation.ReadyProgress, 0d, 1d);
+        // A hair of tolerance so a float that lands a rounding error above a whole percent is not bumped up.
+        int percent = (int)Math.Ceiling(fraction * 100d - 1e-4);
+        return Math.Clamp(percent, 0, 100).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    protected override void OnCreate()
+    {
+        canvasGroup.Alpha = 0f;
+        progressText.Text = "0%";
+        if (progressBar != null) progressBar.FillAmount = 0f;
+    }
+
+    protected override void OnStart() =>
+        canvasGroup.FadeTo(1f, fadeInDuration).SetRealTime().OnComplete(() => StartRoutine(LoadingRoutine()));
+
+    private IEnumerator LoadingRoutine()
+    {
+        var operation = Scene.LoadAsync(GameSceneName, gameScene);
+        operation.AllowActivation = false;
+        Operation = operation;
+        while (operation.Progress < SceneLoadOperation.ReadyProgress)
+        {
+            progressText.Text = FormatProgress(operation.Progress);
+            if (progressBar != null) progressBar.FillAmount = operation.Progress / SceneLoadOperation.ReadyProgress;
+            yield return null;
+        }
+        progressText.Text = "100%";
+        if (progressBar != null) progressBar.FillAmount = 1f;
+        operation.AllowActivation = true;
+        while (!operation.IsDone) yield return null;
+        foreach (var root in startScene) Scene.Unload(root);
+    }
+}

@@ -1,0 +1,227 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Flickball.Application.Localization;
+using Flickball.Audio;
+using Flickball.Gameplay.Match.League;
+using Flickball.Gameplay.Match.Pvp;
+using Flickball.Gameplay.Match.Tournament;
+using Flickball.Platform.Rendering;
+using Flickball.Platform.Scene;
+using Flickball.Platform.UI;
+using Flickball.User_Interface.Buttons;
+using Flickball.User_Interface.MainMenu;
+using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Menu;
+
+namespace Flickball.Scenes.Menus;
+
+/// <summary>
+/// Composes the menus on the game's canvas: the shell with its backdrop and top panel, the main menu,
+/// the settings pop-up, the match selection screens, the start screen and (debug only) the developer panel.
+/// </summary>
+public static class MenuBuilder
+{
+    public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments,
+        PvpSetup pvp, GameSounds? sounds = null, bool debug = false, MenuArt? art = null)
+    {
+        var kit = new UiKit(views.Style, art ?? new MenuArt());
+        var services = scene.CreateObject("Menu Services");
+        var languageManager = services.Add(new LanguageManager());
+
+        // The shell (backdrop and top panel) is drawn under the screens, which leave the top band free,
+        // and under the pop-ups, whose dim covers it too.
+        var shellRect = kit.Stretch(null, "Menu UI");
+        var shell = shellRect.SceneObject;
+        shell.SetSiblingIndex(views.Screens.GetSiblingIndex());
+        shell.SetActive(false);
+        var background = BuildBackground(kit, shell);
+        var topPanel = BuildTopPanel(kit, shell);
+        var screens = views.Screens;
+        var popups = views.PopUps;
+
+        var mainMenu = BuildMainMenu(kit, screens, topPanel, pvp);
+        var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
+        var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
+
+        var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background });
+        var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
+        var developer = debug ? BuildDeveloperPanel(kit) : null;
+
+        return new MenuScene
+        {
+            MenuUI = menuUI,
+            LoadingUI = loadingUI,
+            TopPanel = topPanel,
+            MainMenu = mainMenu,
+            Settings = settings,
+            League = selection.League,
+            Tournaments = selection.Tournaments,
+            Rules = selection.Rules,
+            Match = selection.Match,
+            LanguageManager = languageManager,
+            LanguageButton = languageButton,
+            ScreensParent = screens,
+            PopupsParent = popups,
+            Developer = developer,
+        };
+    }
+
+    private static MenuBackground BuildBackground(UiKit kit, SceneObject shell)
+    {
+        var rect = kit.Stretch(shell, "Menu Background");
+        var image = rect.SceneObject.Add(new UIImage { Sprite = kit.Art.Backdrop, RaycastTarget = true });
+        return rect.SceneObject.Add(new MenuBackground { image = image });
+    }
+
+    private static TopPanel BuildTopPanel(UiKit kit, SceneObject shell)
+    {
+        var rect = kit.Canvas.CreateRect("Top Panel", shell);
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(0f, 150f);
+        var root = rect.SceneObject;
+        kit.Image(root, "Shade", UiKit.Top, Vector2.Zero, new Vector2(4000f, 150f), MenuArt.Panel.WithAlpha(0.55f));
+        kit.Image(root, "Rule", UiKit.Top, new Vector2(0f, -148f), new Vector2(4000f, 3f), MenuArt.Edge);
+
+        var icon = kit.Icon(root, "Game Icon", UiKit.Left, new Vector2(48f, 0f), 104f, kit.Art.Ball);
+        kit.Term(icon.SceneObject, "Wordmark", UiKit.Left, new Vector2(124f, 0f), new Vector2(520f, 90f), "GAME_TITLE", UiKit.Heading + 8f, MenuArt.Accent, TextAnchor.MiddleLeft, shadow: true);
+
+        var labelRect = kit.Rect(root, "Title", UiKit.Left, new Vector2(48f, 0f), new Vector2(900f, 110f));
+        var labelGroup = labelRect.SceneObject.Add(new CanvasGroup { BlocksRaycasts = false });
+        var labelText = kit.Text(labelRect.SceneObject, "Text", UiKit.Left, Vector2.Zero, new Vector2(900f, 110f), "", UiKit.Heading + 8f, Color.White, TextAnchor.MiddleLeft, shadow: true);
+        kit.Image(labelRect.SceneObject, "Underline", UiKit.BottomLeft, new Vector2(0f, 4f), new Vector2(120f, 8f), MenuArt.Accent, 4f);
+        labelRect.SceneObject.SetActive(false);
+
+        var settingsButton = kit.Button<SettingsButton>(root, "Settings Button", UiKit.Right, new Vector2(-48f, 0f), new Vector2(104f, 104f), "", primary: false);
+        kit.Icon(settingsButton.SceneObject, "Gear", UiKit.Center, Vector2.Zero, 64f, kit.Art.Gear);
+
+        var gems = Counter(kit, root, "Gems", new Vector2(-184f, 0f), kit.Art.Gem, MenuArt.GemColor);
+        var money = Counter(kit, root, "Coins", new Vector2(-504f, 0f), kit.Art.Coin, MenuArt.Accent);
+        var gemsCounter = gems.Pill.Add(new GemsCounter { text = gems.Text });
+        var moneyCounter = money.Pill.Add(new MoneyCounter { text = money.Text });
+
+        return root.Add(new TopPanel
+        {
+            money = moneyCounter,
+            gems = gemsCounter,
+            labelGroup = labelGroup,
+            labelText = labelText,
+            iconImage = icon,
+            rectTransform = rect,
+            panelMoveTarget = new Vector2(0f, 190f),
+        });
+    }
+
+    private static (SceneObject Pill, UIText Text) Counter(UiKit kit, SceneObject parent, string name, Vector2 position, Sprite icon, Color color)
+    {
+        var rect = kit.Rect(parent, name, UiKit.Right, position, new Vector2(290f, 88f));
+        var pill = rect.SceneObject;
+        kit.Image(pill, "Edge", UiKit.Center, Vector2.Zero, new Vector2(290f, 88f), MenuArt.Edge, 44f);
+        var fill = kit.Image(pill, "Fill", UiKit.Center, Vector2.Zero, new Vector2(284f, 82f), Color.FromHex("#0A1424"), 41f);
+        fill.RaycastTarget = true;
+        kit.Icon(pill, "Icon", UiKit.Left, new Vector2(-14f, 0f), 100f, icon);
+        var text = kit.Text(pill, "Amount", UiKit.Right, new Vector2(-28f, 0f), new Vector2(190f, 70f), "0", UiKit.Body + 8f, color, TextAnchor.MiddleRight);
+        return (pill, text);
+    }
+
+    private static MainMenuView BuildMainMenu(UiKit kit, SceneObject screens, TopPanel topPanel, PvpSetup pvp)
+    {
+        var root = kit.Stretch(screens, "Main Menu").SceneObject;
+        root.Add(new CanvasGroup());
+
+        var logo = kit.Rect(root, "Logo", UiKit.Center, new Vector2(-440f, 30f), new Vector2(700f, 700f)).SceneObject;
+        var glow = kit.Image(logo, "Glow", UiKit.Center, new Vector2(0f, 60f), new Vector2(760f, 760f), Color.White, 0f, kit.Art.Glow);
+        glow.SceneObject.Add(new GlowAnimation { rotationSpeed = 24f });
+        kit.Icon(logo, "Ball", UiKit.Center, new Vector2(0f, 60f), 320f, kit.Art.Ball);
+        kit.Term(logo, "Title", UiKit.Center, new Vector2(0f, -200f), new Vector2(760f, 140f), "GAME_TITLE", UiKit.Title + 24f, MenuArt.Accent, shadow: true);
+        kit.Image(logo, "Title Rule", UiKit.Center, new Vector2(0f, -280f), new Vector2(300f, 8f), MenuArt.Accent.WithAlpha(0.6f), 4f);
+
+        var column = kit.Rect(root, "Modes", UiKit.Center, new Vector2(430f, -30f), new Vector2(700f, 760f)).SceneObject;
+        var league = ModeButton(kit, column, "League Button", new Vector2(0f, 250f), "M_LEAGUE", "M_LEAGUE_SUB", kit.Art.Ball, primary: true);
+        var tournaments = ModeButton(kit, column, "Tournaments Button", new Vector2(0f, 70f), "M_TOURNAMENTS", "M_TOURNAMENTS_SUB", kit.Art.Star, primary: false);
+        var players = ModeButton(kit, column, "Players Button", new Vector2(0f, -110f), "M_PLAYERS", "M_PLAYERS_SUB", kit.Art.Disc(pvp.LeftToken), primary: false);
+        kit.Icon(players.SceneObject, "Second Disc", UiKit.Left, new Vector2(84f, -14f), 76f, kit.Art.Disc(pvp.RightToken));
+        var shop = kit.Button<PressableButton>(column, "Shop Button", UiKit.Center, new Vector2(-172f, -285f), new Vector2(336f, 112f), "M_SHOP", primary: false);
+        var customize = kit.Button<PressableButton>(column, "Customize Button", UiKit.Center, new Vector2(172f, -285f), new Vector2(336f, 112f), "M_CUSTOMIZATION", primary: false);
+
+        UiKit.FadeZoom(root);
+        return root.Add(new MainMenuView
+        {
+            topPanel = topPanel,
+            leagueButton = league,
+            tournamentsButton = tournaments,
+            playersButton = players,
+            shopButton = shop,
+            customizeButton = customize,
+        });
+    }
+
+    private static PressableButton ModeButton(UiKit kit, SceneObject parent, string name, Vector2 position, string term, string subtitleTerm, Sprite icon, bool primary)
+    {
+        var size = new Vector2(700f, 156f);
+        var button = kit.Button<PressableButton>(parent, name, UiKit.Center, position, size, "", primary);
+        var root = button.SceneObject;
+        kit.Icon(root, "Icon", UiKit.Left, new Vector2(28f, 0f), 110f, icon);
+        var ink = primary ? MenuArt.Panel : Color.White;
+        kit.Term(root, "Label", UiKit.Left, new Vector2(170f, 24f), new Vector2(480f, 70f), term, UiKit.Heading, ink, TextAnchor.MiddleLeft);
+        kit.Term(root, "Subtitle", UiKit.Left, new Vector2(172f, -36f), new Vector2(480f, 44f), subtitleTerm, UiKit.Caption + 2f, primary ? MenuArt.Panel.WithAlpha(0.75f) : MenuArt.Muted, TextAnchor.MiddleLeft);
+        kit.Icon(root, "Chevron", UiKit.Right, new Vector2(-24f, 0f), 64f, kit.Art.ArrowRight).Color = ink.WithAlpha(0.7f);
+        return button;
+    }
+
+    private static (SettingsView View, LanguageButton Language) BuildSettings(UiKit kit, SceneObject popups, LanguageManager languageManager)
+    {
+        var root = kit.Stretch(popups, "Settings").SceneObject;
+        root.Add(new CanvasGroup());
+        // The dim takes every press, so nothing under the pop-up reacts.
+        root.Add(new UIImage { Color = Color.Black.WithAlpha(0.6f) });
+        var panel = kit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(820f, 680f)).SceneObject.Parent!;
+        kit.Term(panel, "Title", UiKit.Top, new Vector2(0f, -40f), new Vector2(700f, 80f), "SETTINGS", UiKit.Heading, Color.White);
+        kit.Image(panel, "Rule", UiKit.Top, new Vector2(0f, -130f), new Vector2(700f, 3f), MenuArt.Edge);
+
+        SwitchRow(kit, panel, "Sound", new Vector2(0f, 120f), "SOUND", Audio.Type.Sound);
+        SwitchRow(kit, panel, "Music", new Vector2(0f, 0f), "MUSIC", Audio.Type.Music);
+
+        kit.Term(panel, "Language Label", UiKit.Center, new Vector2(-190f, -120f), new Vector2(340f, 80f), "LANGUAGE", UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
+        var language = kit.Button(panel, "Language Button", UiKit.Center, new Vector2(170f, -120f), new Vector2(340f, 100f), "LANGUAGE_NAME", primary: false,
+            button: new LanguageButton { languageManager = languageManager });
+        panel.Add(new LanguageSelector { button = language });
+
+        var close = kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, new Vector2(0f, 44f), new Vector2(360f, 100f), "BACK", primary: true);
+        UiKit.PanelPop(root, panel.GetComponent<RectTransform>()!);
+        return (root.Add(new SettingsView()), language);
+    }
+
+    private static void SwitchRow(UiKit kit, SceneObject panel, string name, Vector2 position, string term, Audio.Type type)
+    {
+        kit.Term(panel, name + " Label", UiKit.Center, position + new Vector2(-190f, 0f), new Vector2(340f, 80f), term, UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
+        var button = kit.Button<PressableButton>(panel, name + " Switch", UiKit.Center, position + new Vector2(170f, 0f), new Vector2(340f, 100f), "", primary: false);
+        var on = kit.Term(button.SceneObject, "On", UiKit.Center, Vector2.Zero, new Vector2(300f, 80f), "ON", UiKit.Body + 4f, MenuArt.Success).SceneObject;
+        var off = kit.Term(button.SceneObject, "Off", UiKit.Center, Vector2.Zero, new Vector2(300f, 80f), "OFF", UiKit.Body + 4f, MenuArt.Danger).SceneObject;
+        button.SceneObject.Add(new SoundToggle { type = type, button = new ButtonToggle(button), onIcon = on, offIcon = off });
+    }
+
+    private static DeveloperPanel BuildDeveloperPanel(UiKit kit)
+    {
+        var root = kit.Rect(null, "Developer Panel", UiKit.Right, new Vector2(-24f, 40f), new Vector2(320f, 470f)).SceneObject;
+        kit.Image(root, "Fill", UiKit.Center, Vector2.Zero, new Vector2(320f, 470f), Color.FromHex("#2A0F1A").WithAlpha(0.92f), 20f).RaycastTarget = true;
+        kit.Term(root, "Title", UiKit.Top, new Vector2(0f, -10f), new Vector2(280f, 44f), "DEV_TITLE", UiKit.Caption, MenuArt.Danger);
+        var dataDebug = root.Add(new DataDebug());
+        var goalCheat = root.Add(new GoalCheat());
+        DevButton(kit, root, "DEV_RESET", 0, dataDebug.ResetData);
+        DevButton(kit, root, "DEV_LEFT_GOAL", 1, goalCheat.LeftGoal);
+        DevButton(kit, root, "DEV_RIGHT_GOAL", 2, goalCheat.RightGoal);
+        DevButton(kit, root, "DEV_FOUL", 3, goalCheat.Foul);
+        DevButton(kit, root, "DEV_WIN", 4, goalCheat.Win);
+        DevButton(kit, root, "DEV_LOSE", 5, goalCheat.Lose);
+        return new DeveloperPanel { Root = root, DataDebug = dataDebug, GoalCheat = goalCheat };
+    }
+
+    private static void DevButton(UiKit kit, SceneObject parent, string term, int row, Action action)
+    {
+        var button = kit.Button<PressableButton>(parent, term, UiKit.Top, new Vector2(0f, -62f - row * 66f), new Vector2(280f, 56f), term, primary: false, fontSize: UiKit.Caption - 2f);
+        button.OnClick += action;
+    }
+}

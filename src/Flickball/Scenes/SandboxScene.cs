@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Collections.Generic;
+using Flickball.Application.Game;
+using Flickball.Application.Localization;
+using Flickball.Gameplay;
+using Flickball.Platform.Audio;
+using Flickball.Platform.Diagnostics;
+using Flickball.Platform.Hosting;
+using Flickball.Platform.Localization;
+using Flickball.Platform.Scene;
+using Flickball.Platform.Storage;
+using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Menu;
+
+namespace Flickball.Scenes;
+
+/// <summary>
+/// Sandboxes for looking at one piece of the game: the game scene without the start screen, opened
+/// at the menus or straight at one screen.
+/// </summary>
+public static class SandboxScene
+{
+    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "settings" };
+
+    public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, string name)
+    {
+        var context = new StateContext { BuildCode = GameScene.BuildCode, SkipLoading = true, SkipTutorial = true, IgnoreMatch = true };
+        GameScene.Build(scene, host, audio, options, content, context);
+        scene.CreateObject("Sandbox").Add(new SandboxOpener(name));
+    }
+
+    /// <summary>Stores the language of this code as the player's choice, so it is the one restored at start.</summary>
+    public static void ApplyLanguage(string? code)
+    {
+        if (code == null) return;
+        for (int i = 0; i < Localizer.Tables.Count; i++)
+        {
+            if (Localizer.Tables[i].Code != code && Localizer.Tables[i].Name != code) continue;
+            KeyValueStore.Current.SetInt(LanguageManager.LanguageKey, i);
+            return;
+        }
+        Log.Warning($"There is no language \"{code}\"; the saved choice stays.");
+    }
+
+    /// <summary>Waits for the main menu, then opens the named screen as the player would.</summary>
+    private sealed class SandboxOpener : Component
+    {
+        private readonly string _name;
+
+        public SandboxOpener(string name) => _name = name;
+
+        protected override void OnStart() => StartRoutine(OpenRoutine());
+
+        private IEnumerator OpenRoutine()
+        {
+            while (!ViewManager.TryGet<MainMenuView>(out var menu) || !menu.IsFocused) yield return null;
+            switch (_name)
+            {
+                case "league":
+                    ViewManager.Show<LeagueView>();
+                    break;
+                case "tournaments":
+                    ViewManager.Show<TournamentsView>();
+                    break;
+                case "rules":
+                    ViewManager.Show<LeagueView>();
+                    ViewManager.Get<RulesView>().SetToLeague();
+                    ViewManager.Show<RulesView>();
+                    break;
+                case "match":
+                    ViewManager.Show<LeagueView>();
+                    ViewManager.Get<LeagueView>().leagueControllers[0].HandleButtonClick();
+                    break;
+                case "pvp":
+                    ViewManager.Get<MatchView>().SetPvp();
+                    ViewManager.Show<MatchView>();
+                    break;
+                case "settings":
+                    ViewManager.Show<SettingsView>();
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Linq;
+using Flickball.Gameplay;
+using Flickball.Platform.Audio;
+using Flickball.Platform.Hosting;
+using Flickball.Platform.Scene;
+
+namespace Flickball.Scenes;
+
+/// <summary>What the game opens with: the start scene, which loads the game scene, or a sandbox named on the command line.</summary>
+public static class SceneChoice
+{
+    public static void Load(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
+    {
+        SandboxScene.ApplyLanguage(options.Language);
+        if (options.Scene != null && SandboxScene.Names.Contains(options.Scene))
+        {
+            SandboxScene.Build(scene, host, audio, options, content, options.Scene);
+            return;
+        }
+        // Other sandboxes (the pitch) and autoplay live in the game scene itself and need no start screen.
+        if (options.Scene != null || options.Autoplay != null)
+        {
+            GameScene.Build(scene, host, audio, options, content);
+            return;
+        }
+        StartScene.Build(scene, host.Renderer, _ => GameScene.BuildSteps(scene, host, audio, options, content));
+    }
+}

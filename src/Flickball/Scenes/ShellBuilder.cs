@@ -1,0 +1,32 @@
+using System.Linq;
+using Flickball.Audio;
+using Flickball.Gameplay;
+using Flickball.Gameplay.Match.League;
+using Flickball.Gameplay.Match.Pvp;
+using Flickball.Gameplay.Match.Tournament;
+using Flickball.Platform.Rendering;
+using Flickball.Platform.Scene;
+using Flickball.Scenes.Menus;
+using StateContext = Flickball.Application.Game.StateContext;
+
+namespace Flickball.Scenes;
+
+/// <summary>The application shell of the game scene: the menus and the start screen, and their place in the game machine's context.</summary>
+public static class ShellBuilder
+{
+    public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, GameContent content, AudioScene? audio, bool debug, SpriteLibrary? sprites = null) =>
+        MenuBuilder.Build(scene, views,
+            content.Setups.OfType<LeagueSetup>().ToList(),
+            content.Setups.OfType<TournamentSetup>().ToList(),
+            content.Setups.OfType<PvpSetup>().First(),
+            audio?.Sounds, debug, new MenuArt(sprites));
+
+    /// <summary>Hands the start screen, the menu shell and the first-run guide to the game machine.</summary>
+    public static void Connect(MenuScene menus, StateContext context)
+    {
+        context.LoadingUI = menus.LoadingUI;
+        context.MenuUI = menus.MenuUI;
+        context.Onboarding ??= new NoOnboarding();
+        menus.MenuUI.onboarding = context.Onboarding;
+    }
+}

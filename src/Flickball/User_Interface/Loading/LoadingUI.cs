@@ -1,0 +1,71 @@
+using System;
+using System.Collections;
+using Flickball.Application.Game;
+using Flickball.Audio;
+using Flickball.Platform.Scene;
+using Flickball.Platform.UI;
+using Flickball.Tools;
+
+namespace Flickball.User_Interface.Loading;
+
+/// <summary>
+/// The start screen over the menus: background, logo, title and a pulsing "tap" text. The first tap
+/// after a short delay confirms it once, plays a sound, animates the pieces away and tells the game
+/// to go on.
+/// </summary>
+public sealed class LoadingUI : Component, ILoadingScreen, IPointerClickHandler
+{
+    private bool _clickEnabled;
+
+    public event Action? OnConfirmed;
+
+    public CanvasGroup canvasGroup = null!;
+    public FadeOutImage background = null!;
+    public FadeOutImage logo = null!;
+    public LoadingTitle title = null!;
+    public TapText text = null!;
+    public SoundData? tapSound;
+
+    /// <summary>Seconds of scaled time before a tap counts (typical 0.8).</summary>
+    public float beforeClickDelay = 0.8f;
+
+    /// <summary>Seconds from the tap until the screen switches off (typical 0.6).</summary>
+    public float deactivateDelay = 0.6f;
+
+    public bool ClickEnabled => _clickEnabled;
+
+    public void Show()
+    {
+        SceneObject.SetActive(true);
+        StartRoutine(ShowRoutine());
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!_clickEnabled) return;
+        StartRoutine(HideRoutine());
+        SoundManager.PlaySound(tapSound);
+        OnConfirmed?.Invoke();
+        _clickEnabled = false;
+    }
+
+    private IEnumerator ShowRoutine()
+    {
+        _clickEnabled = false;
+        canvasGroup.BlocksRaycasts = true;
+        text.Show();
+        yield return new Platform.Routines.WaitForSeconds(beforeClickDelay);
+        _clickEnabled = true;
+    }
+
+    private IEnumerator HideRoutine()
+    {
+        text.Hide();
+        title.Hide();
+        background.Hide();
+        logo.Hide();
+        canvasGroup.BlocksRaycasts = false;
+        yield return new Platform.Routines.WaitForSeconds(deactivateDelay);
+        SceneObject.SetActive(false);
+    }
+}

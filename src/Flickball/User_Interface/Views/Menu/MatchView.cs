@@ -1,0 +1,146 @@
+using System;
+using Flickball.Application.Game;
+using Flickball.Application.Game.States;
+using Flickball.Gameplay.Entities.Stats;
+using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Match;
+using Flickball.Gameplay.Match.League;
+using Flickball.Gameplay.Match.Pvp;
+using Flickball.Gameplay.Match.Tournament;
+using Flickball.Platform.Localization;
+using Flickball.Platform.Rendering;
+using Flickball.User_Interface.Buttons;
+using Flickball.User_Interface.MainMenu;
+
+namespace Flickball.User_Interface.Views.Menu;
+
+/// <summary>
+/// The coming match: both sides with disc, name and strength stars, the pitch (chosen with arrows in
+/// a two-player match) and the play button, which pays a league's entry and starts the match.
+/// </summary>
+public sealed class MatchView : View
+{
+    private readonly Action _onPlay;
+    private readonly Action _onLanguage;
+
+    public MatchView()
+    {
+        _onPlay = PlayMatch;
+        _onLanguage = Refill;
+    }
+
+    public TopPanel topPanel = null!;
+    public TeamDisplay leftTeam = null!;
+    public TeamDisplay rightTeam = null!;
+    public FieldDisplay fieldDisplay = null!;
+    public PvpSetup pvpSetup = null!;
+    public PressableButton playButton = null!;
+
+    /// <summary>Term with "X": the goals to win; optional.</summary>
+    public TermText? goalsText;
+
+    /// <summary>The picture of a disc.</summary>
+    public Func<TokenSetup, Sprite?> tokenSprite = _ => null;
+
+    private MatchSetup? _currentSetup;
+
+    public MatchSetup? CurrentSetup => _currentSetup;
+
+    public void SetLeague(LeagueSetup league)
+    {
+        _currentSetup = league;
+        goalsText?.SetParameter("X", league.Goals);
+        FillAgainstComputer(LeagueView.TitleTerm, league.Token, league.TeamName);
+        fieldDisplay.SetField(league.Field);
+        fieldDisplay.HideArrows();
+    }
+
+    public void SetTournament(TournamentSetup tournament)
+    {
+        _currentSetup = tournament;
+        goalsText?.SetParameter("X", tournament.Goals);
+        FillAgainstComputer(TournamentsView.TitleTerm, tournament.Token, tournament.TeamName);
+        fieldDisplay.SetField(tournament.Field);
+        fieldDisplay.HideArrows();
+    }
+
+    public void SetPvp()
+    {
+        _currentSetup = pvpSetup;
+        goalsText?.SetParameter("X", pvpSetup.Goals);
+        pvpSetup.Reload();
+        pvpSetup.GenerateFormations();
+        topPanel.SetLabel(Localizer.Get("M_PLAYERS"));
+        string player = Localizer.Get(PlayerStats.PlayerTerm);
+        leftTeam.SetTitle(player + " 1");
+        leftTeam.SetToken(tokenSprite(pvpSetup.LeftToken));
+        leftTeam.HideRating();
+        rightTeam.SetTitle(player + " 2");
+        rightTeam.SetToken(tokenSprite(pvpSetup.RightToken));
+        rightTeam.HideRating();
+        fieldDisplay.ShowArrows();
+        fieldDisplay.SetField(pvpSetup.Field);
+    }
+
+    /// <summary>Pays a league's entry, empties the screens' history, stores the setup as the current match and starts it.</summary>
+    public void PlayMatch()
+    {
+        if (_currentSetup == null) return;
+        if (_currentSetup is LeagueSetup league) PlayerStats.SubtractMoney(league.Cost, true);
+        ViewManager.Hide(Layer);
+        MatchConfig.SaveAsCurrent(_currentSetup);
+        GameManager.ChangeState<PlayingState>();
+    }
+
+    protected override void RegisterEvents()
+    {
+        playButton.OnClick += _onPlay;
+        Localizer.OnLanguageChanged += _onLanguage;
+    }
+
+    protected override void UnregisterEvents()
+    {
+        playButton.OnClick -= _onPlay;
+        Localizer.OnLanguageChanged -= _onLanguage;
+    }
+
+    private void FillAgainstComputer(string titleTerm, TokenSetup opponent, string opponentName)
+    {
+        topPanel.SetLabel(Localizer.Get(titleTerm));
+        leftTeam.SetTitle(Localizer.Get(PlayerStats.PlayerTerm));
+        leftTeam.SetToken(tokenSprite(PlayerStats.GetToken()));
+        leftTeam.SetRating(PlayerStats.GetRating());
+        rightTeam.SetToken(tokenSprite(opponent));
+        rightTeam.SetTitle(opponentName);
+        rightTeam.SetRating(OpponentStats.GetRating(opponent));
+    }
+
+    /// <summary>A new language: the names come from the setups' terms, so the setup is read again.</summary>
+    private void Refill()
+    {
+        if (!IsFocused || _currentSetup == null) return;
+        switch (_currentSetup)
+        {
+            case LeagueSetup league:
+                league.Reload();
+                SetLeague(league);
+                break;
+            case TournamentSetup tournament:
+                tournament.Reload();
+                SetTournament(tournament);
+                break;
+            case PvpSetup:
+                RefillPvpTexts();
+                break;
+        }
+    }
+
+    private void RefillPvpTexts()
+    {
+        topPanel.SetLabel(Localizer.Get("M_PLAYERS"));
+        string player = Localizer.Get(PlayerStats.PlayerTerm);
+        leftTeam.SetTitle(player + " 1");
+        rightTeam.SetTitle(player + " 2");
+        fieldDisplay.SetField(pvpSetup.Field);
+    }
+}

@@ -1,0 +1,55 @@
+using Flickball.Application.Loading;
+using Flickball.Platform.Hosting;
+using Flickball.Platform.Scene;
+using Flickball.Scenes;
+
+namespace Flickball.Tests.User_Interface.Menus;
+
+public sealed class LoadingScreenTests
+{
+    [Theory]
+    [InlineData(0f, "0%")]
+    [InlineData(0.45f, "50%")]
+    [InlineData(0.46f, "52%")]
+    [InlineData(0.009f, "1%")]
+    [InlineData(0.9f, "100%")]
+    [InlineData(1f, "100%")]
+    [InlineData(1.7f, "100%")]
+    [InlineData(-0.2f, "0%")]
+    public void TheShownPercentageCountsAHeldBackLoadAsDoneAtNinetyPercent(float progress, string shown) =>
+        Assert.Equal(shown, LoadingScreen.FormatProgress(progress));
+
+    [Fact]
+    public void TheStartSceneCountsUpWhileTheGameSceneBuildsThenHandsOverAndUnloadsItself()
+    {
+        using var host = new HeadlessHost(1920, 1080);
+        SceneObject? built = null;
+        IEnumerable<float> Steps(SceneObject root)
+        {
+            foreach (float step in new[] { 0.25f, 0.5f, 0.75f })
+            {
+                yield return step;
+            }
+            built = host.Scene.CreateObject("Pitch", root);
+            yield return 1f;
+        }
+
+        LoadingScreen screen = null!;
+        host.Load(scene => screen = StartScene.Build(scene, host.Renderer, Steps));
+        var shown = new List<string>();
+        bool ran = host.RunUntil(() =>
+        {
+            // One slice a frame, so every percentage is on screen for a frame.
+            if (screen.Operation != null) screen.Operation.FrameBudgetMilliseconds = 0;
+            if (screen.IsDestroyed) return true;
+            if (shown.Count == 0 || shown[^1] != screen.progressText.Text) shown.Add(screen.progressText.Text);
+            return false;
+        }, 600);
+
+        Assert.True(ran);
+        Assert.Equal(new[] { "0%", "25%", "50%", "75%", "100%" }, shown);
+        Assert.True(built!.ActiveInHierarchy);
+        Assert.True(screen.Operation!.IsDone);
+        Assert.DoesNotContain(host.Scene.Roots, root => root.Name == "Start Canvas" || root.Name == "Start Scene");
+    }
+}
