@@ -1,6 +1,5 @@
 using System.Numerics;
 using Flickball.Gameplay.AI.Logic;
-using Flickball.Gameplay.Teams;
 
 namespace Flickball.Tests.Gameplay.AI;
 
@@ -24,30 +23,22 @@ public class PredictionTests
         pitch.DisableRestDamping();
         pitch.Pitch.Ball.Body.Position = new Vector2(ballX, ballY);
         pitch.Host.RunFrames(3);
-        long shotStep = -1;
-        Action onShot = () => shotStep = pitch.World.StepCount;
-        TeamController.OnCompleted += onShot;
-        try
-        {
-            pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
-            Assert.True(pitch.Host.RunUntil(() => shotStep >= 0, 1200));
-            var target = pitch.Controller.LastTarget!.Value;
-            var simulator = pitch.Simulator;
-            int candidate = Enumerable.Range(0, simulator.PointOptions.Count).Single(i =>
-                simulator.PointOptions[i].Token == target.Token &&
-                BaseLogic.DirectionBetween(target.Token.Transform.Position, simulator.PointOptions[i].Point) == target.Direction);
-            var predicted = simulator.BallEnds[candidate];
+        pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+        // The dragger shoots in a frame's routines; the real pieces move from the next fixed step on.
+        Assert.True(pitch.Host.RunUntil(() => pitch.Controller.LastTarget != null && !pitch.Controller.dragger.IsBusy, 1200));
+        long shotStep = pitch.World.StepCount;
+        var target = pitch.Controller.LastTarget!.Value;
+        var simulator = pitch.Simulator;
+        int candidate = Enumerable.Range(0, simulator.PointOptions.Count).Single(i =>
+            simulator.PointOptions[i].Token == target.Token &&
+            BaseLogic.DirectionBetween(target.Token.Transform.Position, simulator.PointOptions[i].Point) == target.Direction);
+        var predicted = simulator.BallEnds[candidate];
 
-            Assert.True(pitch.Host.RunUntil(() => pitch.World.StepCount >= shotStep + 200, 600));
-            var real = pitch.Pitch.Ball.Body.Position;
-            float error = Vector2.Distance(predicted, real);
-            Console.WriteLine($"prediction error {error:0.000000} units (ball moved {Vector2.Distance(new Vector2(ballX, ballY), real):0.00})");
-            Assert.True(Vector2.Distance(new Vector2(ballX, ballY), real) > 0.5f, "the chosen shot should move the ball");
-            Assert.True(error <= 0.05f, $"the real ball ended {error} units from the planned spot");
-        }
-        finally
-        {
-            TeamController.OnCompleted -= onShot;
-        }
+        Assert.True(pitch.Host.RunUntil(() => pitch.World.StepCount >= shotStep + 200, 600));
+        var real = pitch.Pitch.Ball.Body.Position;
+        float error = Vector2.Distance(predicted, real);
+        Console.WriteLine($"prediction error {error:0.000000} units (ball moved {Vector2.Distance(new Vector2(ballX, ballY), real):0.00})");
+        Assert.True(Vector2.Distance(new Vector2(ballX, ballY), real) > 0.5f, "the chosen shot should move the ball");
+        Assert.True(error <= 0.05f, $"the real ball ended {error} units from the planned spot");
     }
 }
