@@ -15,10 +15,12 @@ public sealed class FrameProfiler
     private readonly float[] _frameMs;
     private readonly float[] _updateMs;
     private readonly float[] _drawMs;
+    private readonly float[] _presentMs;
     private readonly long[] _allocated;
     private int _count;
     private long _frameStart;
     private long _drawStart;
+    private long _presentStart;
     private long _allocationStart;
 
     public FrameProfiler(int capacity = 60 * 60 * 30)
@@ -26,6 +28,7 @@ public sealed class FrameProfiler
         _frameMs = new float[capacity];
         _updateMs = new float[capacity];
         _drawMs = new float[capacity];
+        _presentMs = new float[capacity];
         _allocated = new long[capacity];
     }
 
@@ -39,13 +42,18 @@ public sealed class FrameProfiler
 
     public void BeginDraw() => _drawStart = Stopwatch.GetTimestamp();
 
+    /// <summary>Drawing is issued; what follows is presenting the frame (buffer swap and the wait for the frame rate).</summary>
+    public void BeginPresent() => _presentStart = Stopwatch.GetTimestamp();
+
     public void EndFrame()
     {
         long end = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocationStart;
         if (_count >= _frameMs.Length) return;
         _updateMs[_count] = (float)Stopwatch.GetElapsedTime(_frameStart, _drawStart).TotalMilliseconds;
-        _drawMs[_count] = (float)Stopwatch.GetElapsedTime(_drawStart, end).TotalMilliseconds;
+        long presentStart = Math.Max(_presentStart, _drawStart);
+        _drawMs[_count] = (float)Stopwatch.GetElapsedTime(_drawStart, presentStart).TotalMilliseconds;
+        _presentMs[_count] = (float)Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds;
         _frameMs[_count] = (float)Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds;
         _allocated[_count] = allocated;
         _count++;
@@ -71,6 +79,7 @@ public sealed class FrameProfiler
         Append(text, "frame ms ", _frameMs, from);
         Append(text, "update ms", _updateMs, from);
         Append(text, "draw ms  ", _drawMs, from);
+        Append(text, "present ms", _presentMs, from);
         long max = 0;
         for (int i = from; i < _count; i++) max = Math.Max(max, _allocated[i]);
         text.AppendLine($"allocated bytes/frame: mean {MeanAllocatedBytesPerFrame():0.0}, max {max}");

@@ -79,6 +79,7 @@ public abstract class GameHost : IDisposable
         Profiler?.BeginDraw();
         BeginDraw();
         scene.Draw();
+        Profiler?.BeginPresent();
         EndDraw();
         Profiler?.EndFrame();
     }
