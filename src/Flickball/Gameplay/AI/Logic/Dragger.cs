@@ -94,7 +94,8 @@ public sealed class Dragger : Component
         _token!.Select();
         visualizer.Activate(_handle!, TeamType.AI);
         _fromDirection = Simulator.Rotate(_option.Direction, SharedRandom.Range(-rotationAmount, rotationAmount));
-        _toDistance = dragSettings.DragRange * (_option.Force / _token.Stats!.Force);
+        float tokenForce = _token.Stats!.Force;
+        _toDistance = tokenForce > 0f ? dragSettings.DragRange * (_option.Force / tokenForce) : dragSettings.DragRange;
         float duration = SharedRandom.Range(dragDuration.X, dragDuration.Y);
         _distance = 0f;
         ShownDirection = _fromDirection;
@@ -104,7 +105,8 @@ public sealed class Dragger : Component
 
     private void DragUpdate(float distance)
     {
-        float t = distance / _toDistance;
+        // A shot of no force has no pull to show; its direction is shown as it ends.
+        float t = _toDistance > 0f ? distance / _toDistance : 1f;
         ShownDirection = _fromDirection + (_option.Direction - _fromDirection) * Easing.Evaluate(ease, t);
         visualizer.UpdateDistance(distance, ShownDirection, dragSettings.DragRange);
     }
