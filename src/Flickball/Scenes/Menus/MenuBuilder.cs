@@ -42,6 +42,7 @@ public static class MenuBuilder
 
         var mainMenu = BuildMainMenu(kit, screens, topPanel, pvp);
         var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
+        var customize = CustomizeBuilder.Build(kit, screens, topPanel);
         var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
 
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background });
@@ -59,6 +60,7 @@ public static class MenuBuilder
             Tournaments = selection.Tournaments,
             Rules = selection.Rules,
             Match = selection.Match,
+            Customize = customize,
             LanguageManager = languageManager,
             LanguageButton = languageButton,
             ScreensParent = screens,
