@@ -2,7 +2,6 @@ using System.Numerics;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
-using Flickball.Tools;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.Customize;
 using Flickball.User_Interface.MainMenu;
@@ -81,10 +80,7 @@ internal static class CustomizeBuilder
 
         var left = Arrow(kit, panel, "Left Arrow", UiKit.Top, new Vector2(-206f, -265f), kit.Art.ArrowLeft);
         var right = Arrow(kit, panel, "Right Arrow", UiKit.Top, new Vector2(206f, -265f), kit.Art.ArrowRight);
-        var alert = kit.Rect(right.SceneObject, "Alert", UiKit.TopRight, new Vector2(6f, 10f), new Vector2(44f, 44f)).SceneObject;
-        kit.Image(alert, "Dot", UiKit.Center, Vector2.Zero, new Vector2(44f, 44f), MenuArt.Danger, 22f);
-        kit.Text(alert, "Mark", UiKit.Center, Vector2.Zero, new Vector2(40f, 40f), "!", UiKit.Caption + 2f, Color.White);
-        var pulse = alert.Add(new ScaleLoop { scaleAmount = 0.14f, loopDuration = 0.45f, updateUnscaled = true });
+        var pulse = MenuBuilder.AlertMarker(kit, right.SceneObject);
 
         var name = kit.Text(panel, "Name", UiKit.Top, new Vector2(0f, -512f), new Vector2(width - 60f, 56f), "", UiKit.Body + 4f, Color.White);
         var aim = Bar(kit, panel, "Aim", new Vector2(0f, -580f), "STAT_AIM", MenuArt.GemColor);
