@@ -21,7 +21,10 @@ public sealed class CustomizeView : View
     public CustomizeView()
     {
         _onShop = () => OnShopRequested?.Invoke();
-        _onLanguage = () => topPanel.SetLabel(Localizer.Get(TitleTerm));
+        _onLanguage = () =>
+        {
+            if (IsFocused) topPanel.SetLabel(Localizer.Get(TitleTerm));
+        };
     }
 
     public TokenSelector tokenSelector = null!;
