@@ -10,7 +10,7 @@ namespace Flickball.Platform.Input;
 public sealed class InputFrame
 {
     public const int MouseButtonCount = 3;
-    public const int KeyCount = 8;
+    public const int KeyCount = 12;
 
     internal readonly bool[] MouseHeld = new bool[MouseButtonCount];
     internal readonly bool[] MousePressed = new bool[MouseButtonCount];

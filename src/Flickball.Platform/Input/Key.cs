@@ -11,4 +11,8 @@ public enum Key
     RightAlt = 5,
     F1 = 6,
     Backspace = 7,
+    Left = 8,
+    Right = 9,
+    Up = 10,
+    Down = 11,
 }

@@ -19,6 +19,10 @@ internal sealed class RaylibInput : IInputBackend
         (Key.RightAlt, KeyboardKey.RightAlt),
         (Key.F1, KeyboardKey.F1),
         (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
     };
 
     public void Poll(InputFrame frame)
