@@ -120,6 +120,8 @@ public static class SaveStore
     private static MemoryKeyValueStore InMemory(string reason)
     {
         Log.Warning($"Saving is off for this session, progress is kept in memory only: {reason}.");
-        return new MemoryKeyValueStore();
+        var store = new MemoryKeyValueStore();
+        store.ReportSavingFailed();
+        return store;
     }
 }

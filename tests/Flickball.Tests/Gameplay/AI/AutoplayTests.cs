@@ -12,7 +12,8 @@ public class AutoplayTests
     [Theory]
     [InlineData(new[] { "--autoplay", "3", "--setup", "League_2_Canyon", "--precision", "10:0" }, true, "")]
     [InlineData(new[] { "--setup", "League_1_Meadow" }, false, "go with '--autoplay N'")]
-    [InlineData(new[] { "--autoplay", "0" }, false, "1 or more")]
+    [InlineData(new[] { "--autoplay", "0" }, false, "from 1 to 2147483647")]
+    [InlineData(new[] { "--autoplay", "999999999999" }, false, "needs a whole number from 1 to 2147483647, not '999999999999'")]
     [InlineData(new[] { "--autoplay", "2", "--precision", "11:0" }, false, "LEFT:RIGHT")]
     [InlineData(new[] { "--autoplay", "2", "--precision", "5" }, false, "LEFT:RIGHT")]
     public void TheAutoplayOptionsAreReadOrRefusedWithAReason(string[] args, bool ok, string reason)
