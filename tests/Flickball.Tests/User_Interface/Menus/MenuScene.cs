@@ -25,7 +25,7 @@ internal sealed class MenuScene : IDisposable
     private static readonly Lazy<GameContent> Content = new(GameContent.Load);
     private readonly NullAudioBackend _audio = new();
 
-    public MenuScene(MemoryKeyValueStore? store = null, bool skipLoading = true, bool skipTutorial = true, bool settle = true)
+    public MenuScene(KeyValueStore? store = null, bool skipLoading = true, bool skipTutorial = true, bool settle = true)
     {
         Store = store ?? new MemoryKeyValueStore();
         KeyValueStore.Current = Store;
@@ -42,7 +42,7 @@ internal sealed class MenuScene : IDisposable
     }
 
     public HeadlessHost Host { get; } = new(1920, 1080);
-    public MemoryKeyValueStore Store { get; }
+    public KeyValueStore Store { get; }
     public Flickball.Scenes.Menus.MenuScene Menus { get; private set; } = null!;
 
     /// <summary>The same store in a new scene: the next start of the game.</summary>
