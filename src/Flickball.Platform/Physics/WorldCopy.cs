@@ -52,7 +52,10 @@ public sealed class WorldCopy
     /// <summary>False once the source world's colliders changed (one added, removed or moved): make a new copy.</summary>
     public bool IsCurrent => _source.Version == _sourceVersion;
 
-    /// <summary>Stands every body at its state (slot for slot) and forgets every contact and the last try's sleep timers.</summary>
+    /// <summary>
+    /// Stands every body at its state (slot for slot) and forgets every contact and the last try's sleep
+    /// timers. Bodies at a standstill start asleep.
+    /// </summary>
     public void Restore(ReadOnlySpan<BodyState> states)
     {
         if (states.Length != _bodies.Length) throw new ArgumentException($"The copy holds {_bodies.Length} bodies, not {states.Length}.", nameof(states));
@@ -65,7 +68,9 @@ public sealed class WorldCopy
             var position = state.Position.ToAether();
             body.SetTransformIgnoreContacts(ref position, state.AngleRadians);
             body.Awake = false;
-            if (state.IsAwake)
+            // A body standing still starts asleep, as it would be by the time a shot is played: it costs
+            // nothing until something touches it, and a touch wakes it exactly as it would an awake one.
+            if (state.IsAwake && (state.Velocity != Vector2.Zero || state.AngularVelocityRadians != 0f))
             {
                 body.Awake = true;
                 body.LinearVelocity = state.Velocity.ToAether();
