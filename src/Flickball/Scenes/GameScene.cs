@@ -52,7 +52,7 @@ public static class GameScene
             PitchSandbox.Build(scene, camera, content, audioScene, sprites, options.Theme);
             return null;
         }
-        if (options.Scene != null && !SandboxScene.Names.Contains(options.Scene)) return null;
+        if (options.Scene != null && options.Scene != "moment" && !SandboxScene.Names.Contains(options.Scene)) return null;
         if (options.Autoplay != null)
         {
             AutoplayScene.Build(scene, camera, canvas, views, audioScene, sprites, content, options.Autoplay);
