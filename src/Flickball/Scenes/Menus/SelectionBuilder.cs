@@ -30,7 +30,7 @@ internal static class SelectionBuilder
         return new Views(league, list, rules, match);
     }
 
-    private static SceneObject Screen(UiKit kit, SceneObject screens, string name)
+    internal static SceneObject Screen(UiKit kit, SceneObject screens, string name)
     {
         var root = kit.Stretch(screens, name).SceneObject;
         root.Add(new CanvasGroup());

@@ -30,6 +30,8 @@ public sealed class FormationItem : ShopItem
 
     protected override int Price => Current.Price;
 
+    protected override string TitleTerm => Current.Title;
+
     private Formation Current => Formation ?? throw new InvalidOperationException("A formation item needs its formation before its state.");
 
     protected override void ShowSetup()

@@ -24,6 +24,8 @@ public sealed class RingItem : ShopItem
 
     protected override int Price => Current.Price;
 
+    protected override string TitleTerm => Current.Title;
+
     private RingSetup Current => RingSetup ?? throw new InvalidOperationException("A ring item needs its ring before its state.");
 
     protected override void ShowSetup()

@@ -1,7 +1,9 @@
 using System;
 using Flickball.Gameplay.Entities.Stats;
+using Flickball.Platform.Localization;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Storage;
+using Flickball.Platform.UI;
 
 namespace Flickball.User_Interface.Shop;
 
@@ -16,6 +18,9 @@ public abstract class ShopItem : Component
 
     public ItemButton? button;
 
+    /// <summary>The item's name (optional).</summary>
+    public UIText? title;
+
     private ItemState _itemState;
     private Action? _handleClick;
 
@@ -24,10 +29,14 @@ public abstract class ShopItem : Component
     /// <summary>Price in coins.</summary>
     protected abstract int Price { get; }
 
+    /// <summary>Localization term of the item's name.</summary>
+    protected abstract string TitleTerm { get; }
+
     public void SetState(ItemState state)
     {
         _itemState = state;
         ShowSetup();
+        if (title != null) title.Text = Localizer.Get(TitleTerm);
         button?.SetState(state, Price);
         SceneObject.SetActive(state != ItemState.Disabled);
     }
