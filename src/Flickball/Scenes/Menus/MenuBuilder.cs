@@ -91,6 +91,8 @@ public static class MenuBuilder
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(0f, 150f);
         var root = rect.SceneObject;
+        // The bar's settings button is reached by keys and pads from whichever screen is open.
+        root.Add(new FocusScope());
         kit.Image(root, "Shade", UiKit.Top, Vector2.Zero, new Vector2(4000f, 150f), MenuArt.Panel.WithAlpha(0.55f));
         kit.Image(root, "Rule", UiKit.Top, new Vector2(0f, -148f), new Vector2(4000f, 3f), MenuArt.Edge);
 

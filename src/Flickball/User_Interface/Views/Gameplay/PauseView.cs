@@ -1,3 +1,4 @@
+using Flickball.Platform.UI;
 using Flickball.Gameplay.Match;
 using Flickball.User_Interface.Buttons;
 
@@ -12,6 +13,8 @@ public sealed class PauseView : View
 
     public override int Layer => 1;
     public override bool Pause => true;
+
+    protected override IFocusable? DefaultFocus => playButton;
 
     protected override void RegisterEvents()
     {
