@@ -29,6 +29,9 @@ public sealed class VisualizerController : Component
 
     public bool IsVisible => _isVisible;
 
+    /// <summary>The disc being aimed, or none.</summary>
+    public ITokenController? Target => _target;
+
     public void Activate(ITokenController target, TeamType type)
     {
         SceneObject.SetActive(true);

@@ -9,6 +9,7 @@ using Flickball.Gameplay.Match.Tournament;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
+using Flickball.Tools;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.MainMenu;
 using Flickball.User_Interface.Shop;
@@ -43,9 +44,10 @@ public static class MenuBuilder
 
         var mainMenu = BuildMainMenu(kit, screens, topPanel, pvp);
         var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
+        var customize = CustomizeBuilder.Build(kit, screens, topPanel);
         var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
         var shop = ShopBuilder.Build(kit, services, screens, popups, topPanel, shopSettings, sounds);
-        mainMenu.OnShopRequested += () => ViewManager.Show<ShopView>();
+        customize.OnShopRequested += () => ViewManager.Show<ShopView>();
         ShopBuilder.DailyMarker(kit, mainMenu.shopButton, shop.Daily);
 
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background, dailyController = shop.Daily });
@@ -68,6 +70,7 @@ public static class MenuBuilder
             Formations = shop.Formations,
             YouGot = shop.YouGot,
             Daily = shop.Daily,
+            Customize = customize,
             LanguageManager = languageManager,
             LanguageButton = languageButton,
             ScreensParent = screens,
@@ -156,6 +159,7 @@ public static class MenuBuilder
         kit.Icon(players.SceneObject, "Second Disc", UiKit.Left, new Vector2(84f, -14f), 76f, kit.Art.Disc(pvp.RightToken));
         var shop = kit.Button<PressableButton>(column, "Shop Button", UiKit.Center, new Vector2(-172f, -285f), new Vector2(336f, 112f), "M_SHOP", primary: false);
         var customize = kit.Button<PressableButton>(column, "Customize Button", UiKit.Center, new Vector2(172f, -285f), new Vector2(336f, 112f), "M_CUSTOMIZATION", primary: false);
+        var alert = AlertMarker(kit, customize.SceneObject);
 
         UiKit.FadeZoom(root);
         return root.Add(new MainMenuView
@@ -166,7 +170,17 @@ public static class MenuBuilder
             playersButton = players,
             shopButton = shop,
             customizeButton = customize,
+            alertIcon = alert,
         });
+    }
+
+    /// <summary>A pulsing red dot on the corner of a button: new discs wait to be seen.</summary>
+    public static ScaleLoop AlertMarker(UiKit kit, SceneObject button)
+    {
+        var alert = kit.Rect(button, "Alert", UiKit.TopRight, new Vector2(6f, 10f), new Vector2(44f, 44f)).SceneObject;
+        kit.Image(alert, "Dot", UiKit.Center, Vector2.Zero, new Vector2(44f, 44f), MenuArt.Danger, 22f);
+        kit.Text(alert, "Mark", UiKit.Center, Vector2.Zero, new Vector2(40f, 40f), "!", UiKit.Caption + 2f, Color.White);
+        return alert.Add(new ScaleLoop { scaleAmount = 0.14f, loopDuration = 0.45f, updateUnscaled = true });
     }
 
     private static PressableButton ModeButton(UiKit kit, SceneObject parent, string name, Vector2 position, string term, string subtitleTerm, Sprite icon, bool primary)

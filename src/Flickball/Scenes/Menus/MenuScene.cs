@@ -27,6 +27,7 @@ public sealed class MenuScene
 
     /// <summary>The daily reward's countdown, loaded whenever the menus show.</summary>
     public required DailyController Daily { get; init; }
+    public required CustomizeView Customize { get; init; }
     public required LanguageManager LanguageManager { get; init; }
     public required LanguageButton LanguageButton { get; init; }
 

@@ -42,11 +42,9 @@ internal static class ShopBuilder
     /// <summary>The pulsing marker on the main menu's shop button while the daily gift waits.</summary>
     public static void DailyMarker(UiKit kit, PressableButton shopButton, DailyController daily)
     {
-        var rect = kit.Rect(shopButton.SceneObject, "Daily Marker", UiKit.TopRight, new Vector2(-14f, -14f), new Vector2(52f, 52f));
-        kit.Image(rect.SceneObject, "Dot", UiKit.Center, Vector2.Zero, new Vector2(52f, 52f), MenuArt.Danger, 26f);
-        kit.Text(rect.SceneObject, "Mark", UiKit.Center, new Vector2(0f, 2f), new Vector2(40f, 44f), "!", UiKit.Body, Color.White);
-        var loop = rect.SceneObject.Add(new Flickball.Tools.ScaleLoop { scaleAmount = 0.12f, loopDuration = 0.5f });
-        shopButton.SceneObject.Add(new DailyAlert { controller = daily, icon = loop });
+        var marker = MenuBuilder.AlertMarker(kit, shopButton.SceneObject);
+        marker.SceneObject.Name = "Daily Marker";
+        shopButton.SceneObject.Add(new DailyAlert { controller = daily, icon = marker });
     }
 
     private static ShopView BuildShop(UiKit kit, ShopArt art, SceneObject screens, TopPanel topPanel, ShopSettings settings, DailyController daily)
