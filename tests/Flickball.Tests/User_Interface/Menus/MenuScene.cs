@@ -79,6 +79,9 @@ internal sealed class MenuScene : IDisposable
         return new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
     }
 
+    /// <summary>The view layer 1 (the pop-ups) shows now.</summary>
+    public static View? PopUp => ViewManager.GetLayer(1).CurrentView;
+
     /// <summary>The view layer 0 shows now.</summary>
     public static View? Screen => ViewManager.GetLayer(0).CurrentView;
 
