@@ -57,7 +57,7 @@ public static class SaveStore
 
     /// <summary>
     /// Whether the file itself is at fault, so a fresh one helps. A busy, locked, read-only or full disk is not
-    /// the file's fault: moving it would throw away saves another running copy of the game is still using.
+    /// the file's fault: moving it would throw away saves another program holding the file is still using.
     /// </summary>
     private static bool IsDamage(Exception failure, string path)
     {
