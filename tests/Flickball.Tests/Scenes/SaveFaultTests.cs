@@ -67,16 +67,17 @@ public sealed class SaveFaultTests : IDisposable
             using (var store = SqliteKeyValueStore.Open(save))
             using (var game = new MenuScene(store))
             {
+                // The menus' first write (the language) already failed: the note is up at once.
                 var notice = game.Host.Scene.FindComponent<SaveFailedNotice>()!;
-                PlayCanyonFromTheMenus(game);
-
-                // The fee is paid in memory, the match starts and plays its turns, and the note is up.
-                Assert.Equal(200, PlayerStats.Money);
                 Assert.True(store.SavingFailed);
                 Assert.True(notice.IsShowing);
                 Assert.Equal(Localizer.Get(SaveFailedNotice.Term), notice.group.SceneObject.GetComponentInChildren<Flickball.Platform.UI.UIText>()!.Text);
 
-                // It goes after a few seconds and, with the disk still full, does not come back.
+                // The fee is paid in memory and the match starts and plays its turns.
+                PlayCanyonFromTheMenus(game);
+                Assert.Equal(200, PlayerStats.Money);
+
+                // The note has gone after its few seconds and, with the disk still full, does not come back.
                 game.RunSeconds(SaveFailedNotice.FadeInSeconds + SaveFailedNotice.ShowSeconds + SaveFailedNotice.FadeOutSeconds + 0.1f);
                 Assert.False(notice.IsShowing);
                 int frame = Flickball.Platform.Time.GameTime.FrameCount;
