@@ -90,8 +90,8 @@ public static class MenuBuilder
         kit.Image(root, "Shade", UiKit.Top, Vector2.Zero, new Vector2(4000f, 150f), MenuArt.Panel.WithAlpha(0.55f));
         kit.Image(root, "Rule", UiKit.Top, new Vector2(0f, -148f), new Vector2(4000f, 3f), MenuArt.Edge);
 
+        // Only the icon: the main menu's own logo carries the name, so the name shows once.
         var icon = kit.Icon(root, "Game Icon", UiKit.Left, new Vector2(48f, 0f), 104f, kit.Art.Ball);
-        kit.Term(icon.SceneObject, "Wordmark", UiKit.Left, new Vector2(124f, 0f), new Vector2(520f, 90f), "GAME_TITLE", UiKit.Heading + 8f, MenuArt.Accent, TextAnchor.MiddleLeft, shadow: true);
 
         var labelRect = kit.Rect(root, "Title", UiKit.Left, new Vector2(48f, 0f), new Vector2(900f, 110f));
         var labelGroup = labelRect.SceneObject.Add(new CanvasGroup { BlocksRaycasts = false });
@@ -152,9 +152,12 @@ public static class MenuBuilder
         var customize = kit.Button<PressableButton>(column, "Customize Button", UiKit.Center, new Vector2(172f, -285f), new Vector2(336f, 112f), "M_CUSTOMIZATION", primary: false);
         var alert = AlertMarker(kit, customize.SceneObject);
 
+        var quit = kit.Button<PressableButton>(root, "Quit Button", UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(300f, 104f), "QUIT_CONFIRM", primary: false);
+
         UiKit.FadeZoom(root);
         return root.Add(new MainMenuView
         {
+            quitButton = quit,
             topPanel = topPanel,
             leagueButton = league,
             tournamentsButton = tournaments,

@@ -6,7 +6,7 @@ using Flickball.User_Interface.MainMenu;
 
 namespace Flickball.User_Interface.Views.Menu;
 
-/// <summary>The main menu: the mode buttons, the shop and the customize screen.</summary>
+/// <summary>The main menu: the mode buttons, the shop and the customize screen, and Quit (which asks first).</summary>
 public sealed class MainMenuView : View
 {
     private readonly Action _onLeague;
@@ -14,6 +14,7 @@ public sealed class MainMenuView : View
     private readonly Action _onPlayers;
     private readonly Action _onShop;
     private readonly Action _onCustomize;
+    private readonly Action _onQuit;
 
     public MainMenuView()
     {
@@ -22,6 +23,7 @@ public sealed class MainMenuView : View
         _onPlayers = ShowPvp;
         _onShop = () => OnShopRequested?.Invoke();
         _onCustomize = () => ViewManager.Show<CustomizeView>();
+        _onQuit = () => ViewManager.Show<QuitView>();
     }
 
     public TopPanel topPanel = null!;
@@ -33,6 +35,9 @@ public sealed class MainMenuView : View
     public PressableButton playersButton = null!;
     public PressableButton shopButton = null!;
     public PressableButton customizeButton = null!;
+
+    /// <summary>Opens the "Quit Flickball?" question; optional.</summary>
+    public PressableButton? quitButton;
 
     /// <summary>The shop screen belongs to another part of the menus; until it is in the scene its button stays disabled.</summary>
     public event Action? OnShopRequested;
@@ -46,6 +51,7 @@ public sealed class MainMenuView : View
         playersButton.OnClick += _onPlayers;
         shopButton.OnClick += _onShop;
         customizeButton.OnClick += _onCustomize;
+        if (quitButton != null) quitButton.OnClick += _onQuit;
     }
 
     protected override void UnregisterEvents()
@@ -55,6 +61,7 @@ public sealed class MainMenuView : View
         playersButton.OnClick -= _onPlayers;
         shopButton.OnClick -= _onShop;
         customizeButton.OnClick -= _onCustomize;
+        if (quitButton != null) quitButton.OnClick -= _onQuit;
     }
 
     protected override void LoadView()
