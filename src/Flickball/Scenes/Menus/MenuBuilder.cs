@@ -13,6 +13,7 @@ using Flickball.Platform.UI;
 using Flickball.Tools;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.MainMenu;
+using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Menu;
 
@@ -25,7 +26,7 @@ namespace Flickball.Scenes.Menus;
 public static class MenuBuilder
 {
     public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments,
-        PvpSetup pvp, GameSounds? sounds = null, bool debug = false, MenuArt? art = null)
+        PvpSetup pvp, ShopSettings shopSettings, GameSounds? sounds = null, bool debug = false, MenuArt? art = null)
     {
         var kit = new UiKit(views.Style, art ?? new MenuArt());
         var services = scene.CreateObject("Menu Services");
@@ -47,8 +48,11 @@ public static class MenuBuilder
         var customize = CustomizeBuilder.Build(kit, screens, topPanel);
         var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
         BuildControls(kit, popups);
+        var shop = ShopBuilder.Build(kit, services, screens, popups, topPanel, shopSettings, sounds);
+        customize.OnShopRequested += () => ViewManager.Show<ShopView>();
+        ShopBuilder.DailyMarker(kit, mainMenu.shopButton, shop.Daily);
 
-        var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background });
+        var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background, dailyController = shop.Daily });
         var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
         var developer = debug ? BuildDeveloperPanel(kit) : null;
 
@@ -63,6 +67,11 @@ public static class MenuBuilder
             Tournaments = selection.Tournaments,
             Rules = selection.Rules,
             Match = selection.Match,
+            Shop = shop.Shop,
+            Rings = shop.Rings,
+            Formations = shop.Formations,
+            YouGot = shop.YouGot,
+            Daily = shop.Daily,
             Customize = customize,
             LanguageManager = languageManager,
             LanguageButton = languageButton,

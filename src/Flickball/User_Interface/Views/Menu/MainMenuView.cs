@@ -21,7 +21,7 @@ public sealed class MainMenuView : View
         _onLeague = () => ViewManager.Show<LeagueView>();
         _onTournaments = () => ViewManager.Show<TournamentsView>();
         _onPlayers = ShowPvp;
-        _onShop = () => OnShopRequested?.Invoke();
+        _onShop = () => ViewManager.Show<ShopView>();
         _onCustomize = () => ViewManager.Show<CustomizeView>();
         _onQuit = () => ViewManager.Show<QuitView>();
     }
@@ -38,9 +38,6 @@ public sealed class MainMenuView : View
 
     /// <summary>Opens the "Quit Flickball?" question; optional.</summary>
     public PressableButton? quitButton;
-
-    /// <summary>The shop screen belongs to another part of the menus; until it is in the scene its button stays disabled.</summary>
-    public event Action? OnShopRequested;
 
     public override bool CanBeSkipped => false;
 
@@ -67,7 +64,6 @@ public sealed class MainMenuView : View
     protected override void LoadView()
     {
         topPanel.SetIcon();
-        shopButton.SetEnabled(OnShopRequested != null);
         alertIcon?.SetActive(TokenConfig.Instance != null && TokenConfig.GetAllTokenAlerts().Count >= 1);
     }
 
