@@ -39,6 +39,9 @@ public sealed class MenuArt
         Trophy = Named(ArtNames.IconTrophy) ?? Star;
     }
 
+    /// <summary>The game's sprite library, when the menus were given one.</summary>
+    public SpriteLibrary? Library => _library;
+
     public Sprite Coin { get; }
     public Sprite Gem { get; }
     public Sprite Star { get; }

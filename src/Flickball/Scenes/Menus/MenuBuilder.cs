@@ -9,6 +9,7 @@ using Flickball.Gameplay.Match.Tournament;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
+using Flickball.Tools;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.MainMenu;
 using Flickball.User_Interface.Views;
@@ -42,6 +43,7 @@ public static class MenuBuilder
 
         var mainMenu = BuildMainMenu(kit, screens, topPanel, pvp);
         var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
+        var customize = CustomizeBuilder.Build(kit, screens, topPanel);
         var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
 
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background });
@@ -59,6 +61,7 @@ public static class MenuBuilder
             Tournaments = selection.Tournaments,
             Rules = selection.Rules,
             Match = selection.Match,
+            Customize = customize,
             LanguageManager = languageManager,
             LanguageButton = languageButton,
             ScreensParent = screens,
@@ -147,6 +150,7 @@ public static class MenuBuilder
         kit.Icon(players.SceneObject, "Second Disc", UiKit.Left, new Vector2(84f, -14f), 76f, kit.Art.Disc(pvp.RightToken));
         var shop = kit.Button<PressableButton>(column, "Shop Button", UiKit.Center, new Vector2(-172f, -285f), new Vector2(336f, 112f), "M_SHOP", primary: false);
         var customize = kit.Button<PressableButton>(column, "Customize Button", UiKit.Center, new Vector2(172f, -285f), new Vector2(336f, 112f), "M_CUSTOMIZATION", primary: false);
+        var alert = AlertMarker(kit, customize.SceneObject);
 
         UiKit.FadeZoom(root);
         return root.Add(new MainMenuView
@@ -157,7 +161,17 @@ public static class MenuBuilder
             playersButton = players,
             shopButton = shop,
             customizeButton = customize,
+            alertIcon = alert,
         });
+    }
+
+    /// <summary>A pulsing red dot on the corner of a button: new discs wait to be seen.</summary>
+    public static ScaleLoop AlertMarker(UiKit kit, SceneObject button)
+    {
+        var alert = kit.Rect(button, "Alert", UiKit.TopRight, new Vector2(6f, 10f), new Vector2(44f, 44f)).SceneObject;
+        kit.Image(alert, "Dot", UiKit.Center, Vector2.Zero, new Vector2(44f, 44f), MenuArt.Danger, 22f);
+        kit.Text(alert, "Mark", UiKit.Center, Vector2.Zero, new Vector2(40f, 40f), "!", UiKit.Caption + 2f, Color.White);
+        return alert.Add(new ScaleLoop { scaleAmount = 0.14f, loopDuration = 0.45f, updateUnscaled = true });
     }
 
     private static PressableButton ModeButton(UiKit kit, SceneObject parent, string name, Vector2 position, string term, string subtitleTerm, Sprite icon, bool primary)

@@ -19,6 +19,7 @@ public sealed class MenuScene
     public required TournamentsView Tournaments { get; init; }
     public required RulesView Rules { get; init; }
     public required MatchView Match { get; init; }
+    public required CustomizeView Customize { get; init; }
     public required LanguageManager LanguageManager { get; init; }
     public required LanguageButton LanguageButton { get; init; }
 

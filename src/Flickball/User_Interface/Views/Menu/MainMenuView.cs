@@ -21,7 +21,7 @@ public sealed class MainMenuView : View
         _onTournaments = () => ViewManager.Show<TournamentsView>();
         _onPlayers = ShowPvp;
         _onShop = () => OnShopRequested?.Invoke();
-        _onCustomize = () => OnCustomizeRequested?.Invoke();
+        _onCustomize = () => ViewManager.Show<CustomizeView>();
     }
 
     public TopPanel topPanel = null!;
@@ -34,9 +34,8 @@ public sealed class MainMenuView : View
     public PressableButton shopButton = null!;
     public PressableButton customizeButton = null!;
 
-    /// <summary>The shop and customize screens belong to another part of the menus; until they are in the scene their buttons stay disabled.</summary>
+    /// <summary>The shop screen belongs to another part of the menus; until it is in the scene its button stays disabled.</summary>
     public event Action? OnShopRequested;
-    public event Action? OnCustomizeRequested;
 
     public override bool CanBeSkipped => false;
 
@@ -62,7 +61,6 @@ public sealed class MainMenuView : View
     {
         topPanel.SetIcon();
         shopButton.SetEnabled(OnShopRequested != null);
-        customizeButton.SetEnabled(OnCustomizeRequested != null);
         alertIcon?.SetActive(TokenConfig.Instance != null && TokenConfig.GetAllTokenAlerts().Count >= 1);
     }
 
