@@ -8,8 +8,8 @@ namespace Flickball.User_Interface;
 
 /// <summary>
 /// A small note at the foot of the screen, over menus and match alike, that saving failed: shown once
-/// per save store, for a few seconds of real time (so it also shows while the game is paused), then it
-/// fades. It never takes the pointer; the game goes on under it.
+/// (the game scene, which has it, lives as long as the game), for a few seconds of real time (so it also
+/// shows while the game is paused), then it fades. It never takes the pointer; the game goes on under it.
 /// </summary>
 public sealed class SaveFailedNotice : Component
 {
@@ -18,13 +18,11 @@ public sealed class SaveFailedNotice : Component
     public const float ShowSeconds = 6f;
     public const float FadeOutSeconds = 0.5f;
 
-    /// <summary>The store the player was last told about: one note per store, whichever scene is up.</summary>
-    private static KeyValueStore? _toldAbout;
-
     public CanvasGroup group = null!;
 
     private readonly Action<KeyValueStore> _onFailed;
     private float _shown;
+    private bool _told;
 
     public SaveFailedNotice() => _onFailed = Tell;
 
@@ -49,8 +47,8 @@ public sealed class SaveFailedNotice : Component
 
     private void Tell(KeyValueStore store)
     {
-        if (ReferenceEquals(_toldAbout, store)) return;
-        _toldAbout = store;
+        if (_told || !ReferenceEquals(store, KeyValueStore.Current)) return;
+        _told = true;
         _shown = 0f;
         group.Alpha = 0f;
         group.SceneObject.SetActive(true);
