@@ -163,6 +163,7 @@ public sealed class PackTests : IDisposable
         public override IReadOnlyCollection<string> Keys => _inner.Keys;
 
         public override int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+        public override bool TryGetInt(string key, out int value) => _inner.TryGetInt(key, out value);
         public override float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
         public override string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
         public override bool TryGetInt(string key, out int value) => _inner.TryGetInt(key, out value);
