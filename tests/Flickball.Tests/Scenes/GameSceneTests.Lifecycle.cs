@@ -125,4 +125,31 @@ public sealed partial class GameSceneTests
         Assert.False(_store.HasKey(MatchConfig.IsPlayingKey));
         Assert.False(_store.HasKey(MatchConfig.IsRollingKey));
     }
+
+    [Fact]
+    public void AResumedRollingShotShowsEveryDiscAndTheBallInPlaceDuringTheIntroAndShootsWhenRollingBegins()
+    {
+        var layout = LinedUp(-4.5f);
+        SaveMatch(IndexOf<Flickball.Gameplay.Match.Pvp.PvpSetup>(), layout, new Vector2(-3f, 0f));
+        _store.SetInt(MatchConfig.IsRollingKey, 1);
+        _store.SetFloat("Token 0 Force X", 8f);
+        _store.SetFloat("Token 0 Force Y", 0f);
+        Start();
+        Assert.True(_host.RunUntil(() => State is LoadState, 120), $"state: {State}");
+        _host.RunSeconds(0.3f);
+        Assert.IsType<LoadState>(State);
+        var discs = TokenController.Registered;
+        for (int id = 0; id < layout.Length; id++)
+        {
+            Assert.True(discs[id].SceneObject.ActiveSelf, $"{discs[id]} is not on the pitch during the intro");
+            Assert.True(Vector2.Distance(layout[id], discs[id].Transform.Position) < 1e-3f, $"{discs[id]} is at {discs[id].Transform.Position}");
+            Assert.Equal(Vector2.Zero, discs[id].Body.Velocity);
+        }
+        var ball = MatchManager.Instance!.context.BallController;
+        Assert.True(Vector2.Distance(new Vector2(-3f, 0f), ((Flickball.Gameplay.Match.Seams.Pitch.PitchBall)ball).Ball.Transform.Position) < 1e-3f);
+
+        Assert.True(_host.RunUntil(() => State is RollingState, 60 * 5), $"state: {State}");
+        _host.RunFrames(2);
+        Assert.True(discs[0].Body.Velocity.X > 1f, $"the shot was not given again: {discs[0].Body.Velocity}");
+    }
 }
