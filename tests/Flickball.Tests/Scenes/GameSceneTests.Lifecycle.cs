@@ -152,4 +152,60 @@ public sealed partial class GameSceneTests
         _host.RunFrames(2);
         Assert.True(discs[0].Body.Velocity.X > 1f, $"the shot was not given again: {discs[0].Body.Velocity}");
     }
+
+    /// <summary>The game is killed (the host dropped without quitting) and started again over the same store.</summary>
+    private void KillAndStart()
+    {
+        _host.Dispose();
+        Start();
+    }
+
+    private static Vector2[] Layout() => TokenController.Registered.Select(t => t.Transform.Position).ToArray();
+
+    [Fact]
+    public void AGameKilledMidTurnResumesWithTheLayoutTheShotLeft()
+    {
+        SaveMatch(IndexOf<Flickball.Gameplay.Match.Pvp.PvpSetup>(), LinedUp(-4.5f), new Vector2(0f, 2f), leftGoals: 1);
+        ResumeAndTap();
+        Shoot(TokenController.Registered[0], Vector2.Normalize(new Vector2(1f, 0.3f)), 1.5f);
+        Assert.True(_host.RunUntil(() => State is ActionState && Record.TeamTurn == Side.Right, 60 * 15), $"state: {State}");
+        var layout = Layout();
+        Assert.NotEqual(LinedUp(-4.5f)[0], layout[0]);
+
+        KillAndStart();
+        Assert.True(_host.RunUntil(() => State is ActionState, 60 * 10), $"state: {State}");
+        Assert.Equal(Side.Right, Record.TeamTurn);
+        Assert.Equal((1, 0), (Record.LeftTeam.Goals, Record.RightTeam.Goals));
+        var resumed = Layout();
+        for (int id = 0; id < layout.Length; id++)
+            Assert.True(Vector2.Distance(layout[id], resumed[id]) < 1e-4f, $"disc {id}: {layout[id]} before, {resumed[id]} after");
+    }
+
+    [Fact]
+    public void AShotKilledWhileRollingIsPlayedAgainAndEndsWhereTheUninterruptedShotEnds()
+    {
+        Vector2[] PlayTheShot(bool killMidRoll)
+        {
+            _store.DeleteAll();
+            SaveMatch(IndexOf<Flickball.Gameplay.Match.Pvp.PvpSetup>(), LinedUp(-4.5f), new Vector2(-2f, 0.4f));
+            ResumeAndTap();
+            Shoot(TokenController.Registered[0], Vector2.UnitX, 2f);
+            Assert.True(_host.RunUntil(() => State is RollingState, 10), $"state: {State}");
+            if (killMidRoll)
+            {
+                _host.RunFrames(4);
+                KillAndStart();
+                Assert.True(_host.RunUntil(() => State is RollingState, 60 * 10), $"state: {State}");
+            }
+            Assert.True(_host.RunUntil(() => State is ActionState or GoalState, 60 * 15), $"state: {State}");
+            return Layout();
+        }
+
+        var played = PlayTheShot(killMidRoll: false);
+        _host.Dispose();
+        var replayed = PlayTheShot(killMidRoll: true);
+        Assert.True(Vector2.Distance(LinedUp(-4.5f)[0], played[0]) > 1f, "the shot did not move its disc");
+        for (int id = 0; id < played.Length; id++)
+            Assert.True(Vector2.Distance(played[id], replayed[id]) < 0.05f, $"disc {id}: {played[id]} played, {replayed[id]} replayed");
+    }
 }

@@ -260,6 +260,22 @@ public sealed class MenuFlowTests
         Assert.False(views.IsMatchSelectionActive());
     }
 
+    [Fact]
+    public void SkippingTheTutorialCountsItDoneAndPaysItsGemsOnce()
+    {
+        var player = Flickball.Gameplay.GameContent.Load().Player;
+        var game = new MenuScene(skipTutorial: true);
+        Assert.True(GameManager.IsAtMenu());
+        Assert.True(MatchConfig.TutorialCompleted());
+        Assert.Equal((player.defaultMoney, player.defaultGems + 10), (PlayerStats.Money, PlayerStats.Gems));
+        Assert.Equal(player.defaultGems + 10, game.Store.GetInt(PlayerStats.GemsKey));
+
+        game = game.Restart(skipTutorial: true);
+        Assert.True(GameManager.IsAtMenu());
+        Assert.Equal(player.defaultGems + 10, PlayerStats.Gems);
+        game.Dispose();
+    }
+
     private sealed class Guide : IOnboarding
     {
         public bool IsCompleted { get; set; }
