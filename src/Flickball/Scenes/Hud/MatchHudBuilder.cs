@@ -46,6 +46,7 @@ public static class MatchHudBuilder
         BuildTurnCountdown(ui, root, matchUI);
         BuildTopPanel(ui, root, matchUI);
         BuildTurnBanner(ui, root, matchUI);
+        BuildHandOff(ui, root, matchUI);
         matchUI.bottomPanel = BuildBottomPanel(ui, root);
         matchUI.blackFade = BuildBlackFade(ui, root);
         return matchUI;
@@ -85,6 +86,23 @@ public static class MatchHudBuilder
         matchUI.turnBanner = banner;
         matchUI.leftColor = HudStyle.Left;
         matchUI.rightColor = HudStyle.Right;
+    }
+
+    /// <summary>The two-player hand-off: a card over the middle of the pitch that lets every press through.</summary>
+    private static void BuildHandOff(HudWidgets ui, SceneObject root, MatchUI matchUI)
+    {
+        var rect = ui.Rect("Hand Off", root, Center, new Vector2(0f, 40f), new Vector2(1000f, 270f));
+        var card = rect.SceneObject.AddComponent<HandOffCard>();
+        card.group = rect.SceneObject.AddComponent<CanvasGroup>();
+        card.group.BlocksRaycasts = false;
+        card.edge = ui.Rounded(rect, HudStyle.Left);
+        card.edge.RaycastTarget = false;
+        var face = ui.Stretch("Face", rect.SceneObject, 8f);
+        ui.Panel(face, 0.95f).RaycastTarget = false;
+        card.title = ui.Text(ui.Rect("Title", face.SceneObject, Center, new Vector2(0f, 36f), new Vector2(940f, 110f)), "", HudStyle.Title - 16f, HudStyle.Text);
+        ui.Label(ui.Rect("Info", face.SceneObject, Center, new Vector2(0f, -70f), new Vector2(900f, 60f)), "HANDOFF_INFO", HudStyle.Body, HudStyle.Muted);
+        rect.SceneObject.SetActive(false);
+        matchUI.handOff = card;
     }
 
     /// <summary>The last seconds of a turn, one large number over the middle of the pitch.</summary>
