@@ -190,6 +190,7 @@ public static class MatchHudBuilder
         var group = rect.SceneObject.AddComponent<CanvasGroup>();
         var textRect = ui.Rect("Tap Text", rect.SceneObject, Bottom, new Vector2(0f, 230f), new Vector2(900f, 110f));
         ui.Label(textRect, "TAP_TO_PLAY", 72f, HudStyle.Text);
+        ui.Label(ui.Rect("Hint", textRect.SceneObject, Bottom, new Vector2(0f, -56f), new Vector2(900f, 48f)), "HINT_PLAY", HudStyle.Caption + 4f, HudStyle.Muted);
         var textGroup = textRect.SceneObject.AddComponent<CanvasGroup>();
         var tapText = textRect.SceneObject.AddComponent<TapText>();
         tapText.group = textGroup;
