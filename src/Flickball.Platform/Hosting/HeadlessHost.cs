@@ -18,12 +18,25 @@ public sealed class HeadlessHost : GameHost
         : base(renderer, input)
     {
         Script = input;
+        GameWindow.Reset();
     }
 
     /// <summary>Real seconds per frame: 60 frames a second.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 
     public ScriptedInput Script { get; }
+
+    /// <summary>The window changes size: the next frame sees the new screen, as after the player dragged its edge.</summary>
+    public void Resize(int width, int height)
+    {
+        Script.ScreenWidth = width;
+        Script.ScreenHeight = height;
+        if (Renderer is NullRenderBackend backend)
+        {
+            backend.ScreenWidth = width;
+            backend.ScreenHeight = height;
+        }
+    }
 
     public void RunFrames(int count)
     {

@@ -109,6 +109,7 @@ public static class GameScene
     private static MatchConfig BuildServices(SceneRuntime scene, GameContent content, PitchContent pitch)
     {
         var root = scene.CreateObject("Services");
+        root.Add(new Flickball.Application.Loading.DisplayConfig());
         root.Add(new TokenConfig(content.Tokens, content.DefaultTokens));
         root.Add(new RingConfig(content.Rings));
         root.Add(new FormationConfig(content.Formations));

@@ -69,7 +69,8 @@ public static class PitchBuilder
 
         var kickoffObject = scene.CreateObject("Kickoff Camera", rig);
         var kickoff = kickoffObject.Add(new VirtualCamera { Brain = brain, Priority = 10 });
-        var fitter = kickoffObject.Add(new CameraFitter(field.outline, camera, CameraReference, kickoff));
+        // On the rig, which stays active while the action camera films: a resize mid-shot refits at once.
+        var fitter = rig.Add(new CameraFitter(field.outline, camera, CameraReference, kickoff));
         var zoom = kickoffObject.Add(new MatchIntroZoom(fitter, kickoff, from: 4.2f, duration: 1.2f, easing: Ease.InOutCubic));
 
         var actionObject = scene.CreateObject("Action Camera", rig);
@@ -90,6 +91,8 @@ public static class PitchBuilder
             Damping = 0.35f,
             ConfineTo = RectF.FromCenter(Vector2.Zero, new Vector2(2f * OuterHalfLength + 1.5f, 2f * OuterHalfWidth + 8f)),
         });
+        // The action camera never shows more than the whole pitch, whatever size the window takes.
+        fitter.OnFitted += size => action.MaximumOrthographicSize = size;
         var targetGroup = actionObject.Add(new TargetGroup(creator.GetGroup, targets,
             new TargetGroup.TargetSetup(1f, 0.9f), new TargetGroup.TargetSetup(1f, 0.9f)));
         var framing = actionObject.Add(new ActionFraming(targets, matchData ?? NoMatch, creator.GetGroup, ball.Body,
