@@ -8,4 +8,6 @@ public sealed class NoOnboarding : IOnboarding
     public bool IsCompleted => true;
 
     public void Show() { }
+
+    public void Hide() { }
 }

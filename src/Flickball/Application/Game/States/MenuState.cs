@@ -12,5 +12,9 @@ public sealed class MenuState : GameState
         if (Context.Onboarding is { IsCompleted: false } onboarding && !Context.SkipTutorial) onboarding.Show();
     }
 
-    public override void OnStateExit() => Context.MenuUI?.Hide();
+    public override void OnStateExit()
+    {
+        Context.MenuUI?.Hide();
+        if (Context.Onboarding is { IsCompleted: false } onboarding) onboarding.Hide();
+    }
 }
