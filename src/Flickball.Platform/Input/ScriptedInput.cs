@@ -17,6 +17,7 @@ public sealed class ScriptedInput : IInputBackend
     private readonly List<char> _typed = new();
     private Vector2 _mouse;
     private Vector2 _lastMouse;
+    private float _scroll;
 
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
@@ -39,6 +40,9 @@ public sealed class ScriptedInput : IInputBackend
 
     /// <summary>The key goes down for exactly one frame.</summary>
     public void TapKey(Key key) => _taps.Add(key);
+
+    /// <summary>Turns the mouse wheel by this many notches in the next frame only (positive: away from the user).</summary>
+    public void Scroll(float notches) => _scroll += notches;
 
     /// <summary>A gamepad is plugged in (or pulled out, which lets go of all its buttons and sticks).</summary>
     public bool PadConnected { get; set; }
@@ -73,6 +77,8 @@ public sealed class ScriptedInput : IInputBackend
         frame.SafeArea = new Rendering.RectF(0, 0, ScreenWidth, ScreenHeight);
         frame.MousePosition = _mouse;
         frame.MouseDelta = _mouse - _lastMouse;
+        frame.ScrollDelta = _scroll;
+        _scroll = 0f;
         _lastMouse = _mouse;
         for (int i = 0; i < _mouseHeld.Length; i++) frame.SetMouseButton(i, _mouseHeld[i]);
         for (int i = 0; i < _keyHeld.Length; i++) frame.SetKey((Key)i, _keyHeld[i]);

@@ -20,7 +20,7 @@ namespace Flickball.Scenes;
 /// </summary>
 public static class SandboxScene
 {
-    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "settings", "customize" };
+    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "settings", "customize", "shop", "rings", "formations" };
 
     public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, string name)
     {
@@ -80,6 +80,17 @@ public static class SandboxScene
                     break;
                 case "customize":
                     ViewManager.Show<CustomizeView>();
+                    break;
+                case "shop":
+                    ViewManager.Show<ShopView>();
+                    break;
+                case "rings":
+                    ViewManager.Show<ShopView>();
+                    ViewManager.Show<RingsView>();
+                    break;
+                case "formations":
+                    ViewManager.Show<ShopView>();
+                    ViewManager.Show<FormationsView>();
                     break;
             }
         }

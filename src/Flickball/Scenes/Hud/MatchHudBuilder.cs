@@ -11,6 +11,7 @@ using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Animation;
 using Flickball.User_Interface.Views.Gameplay;
+using TeamDisplay = Flickball.User_Interface.Gameplay.TeamDisplay;
 
 namespace Flickball.Scenes.Hud;
 

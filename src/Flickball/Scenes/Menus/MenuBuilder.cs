@@ -12,6 +12,7 @@ using Flickball.Platform.UI;
 using Flickball.Tools;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.MainMenu;
+using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Menu;
 
@@ -24,7 +25,7 @@ namespace Flickball.Scenes.Menus;
 public static class MenuBuilder
 {
     public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments,
-        PvpSetup pvp, GameSounds? sounds = null, bool debug = false, MenuArt? art = null)
+        PvpSetup pvp, ShopSettings shopSettings, GameSounds? sounds = null, bool debug = false, MenuArt? art = null)
     {
         var kit = new UiKit(views.Style, art ?? new MenuArt());
         var services = scene.CreateObject("Menu Services");
@@ -45,8 +46,11 @@ public static class MenuBuilder
         var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
         var customize = CustomizeBuilder.Build(kit, screens, topPanel);
         var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
+        var shop = ShopBuilder.Build(kit, services, screens, popups, topPanel, shopSettings, sounds);
+        customize.OnShopRequested += () => ViewManager.Show<ShopView>();
+        ShopBuilder.DailyMarker(kit, mainMenu.shopButton, shop.Daily);
 
-        var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background });
+        var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background, dailyController = shop.Daily });
         var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
         var developer = debug ? BuildDeveloperPanel(kit) : null;
 
@@ -61,6 +65,11 @@ public static class MenuBuilder
             Tournaments = selection.Tournaments,
             Rules = selection.Rules,
             Match = selection.Match,
+            Shop = shop.Shop,
+            Rings = shop.Rings,
+            Formations = shop.Formations,
+            YouGot = shop.YouGot,
+            Daily = shop.Daily,
             Customize = customize,
             LanguageManager = languageManager,
             LanguageButton = languageButton,

@@ -20,7 +20,7 @@ public sealed class MainMenuView : View
         _onLeague = () => ViewManager.Show<LeagueView>();
         _onTournaments = () => ViewManager.Show<TournamentsView>();
         _onPlayers = ShowPvp;
-        _onShop = () => OnShopRequested?.Invoke();
+        _onShop = () => ViewManager.Show<ShopView>();
         _onCustomize = () => ViewManager.Show<CustomizeView>();
     }
 
@@ -33,9 +33,6 @@ public sealed class MainMenuView : View
     public PressableButton playersButton = null!;
     public PressableButton shopButton = null!;
     public PressableButton customizeButton = null!;
-
-    /// <summary>The shop screen belongs to another part of the menus; until it is in the scene its button stays disabled.</summary>
-    public event Action? OnShopRequested;
 
     public override bool CanBeSkipped => false;
 
@@ -60,7 +57,6 @@ public sealed class MainMenuView : View
     protected override void LoadView()
     {
         topPanel.SetIcon();
-        shopButton.SetEnabled(OnShopRequested != null);
         alertIcon?.SetActive(TokenConfig.Instance != null && TokenConfig.GetAllTokenAlerts().Count >= 1);
     }
 
