@@ -12,6 +12,7 @@ using Flickball.Platform.UI;
 using Flickball.Tools;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.MainMenu;
+using Flickball.User_Interface.Onboarding;
 using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Menu;
@@ -49,6 +50,9 @@ public static class MenuBuilder
         var shop = ShopBuilder.Build(kit, services, screens, popups, topPanel, shopSettings, sounds);
         customize.OnShopRequested += () => ViewManager.Show<ShopView>();
         ShopBuilder.DailyMarker(kit, mainMenu.shopButton, shop.Daily);
+        var onboarding = OnboardingBuilder.Build(kit, popups, new OnboardingBuilder.Screens(
+            mainMenu, shop.Shop, shop.Rings, shop.Formations, shop.YouGot, customize, selection.League, selection.Match));
+        settings.SceneObject.GetComponentInChildren<ReplayIntroductionButton>(includeInactive: true)!.onboarding = onboarding;
 
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background, dailyController = shop.Daily });
         var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
@@ -71,6 +75,7 @@ public static class MenuBuilder
             YouGot = shop.YouGot,
             Daily = shop.Daily,
             Customize = customize,
+            Onboarding = onboarding,
             LanguageManager = languageManager,
             LanguageButton = languageButton,
             ScreensParent = screens,
@@ -202,18 +207,20 @@ public static class MenuBuilder
         root.Add(new CanvasGroup());
         // The dim takes every press, so nothing under the pop-up reacts.
         root.Add(new UIImage { Color = Color.Black.WithAlpha(0.6f) });
-        var panel = kit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(820f, 680f)).SceneObject.Parent!;
+        var panel = kit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(820f, 800f)).SceneObject.Parent!;
         kit.Term(panel, "Title", UiKit.Top, new Vector2(0f, -40f), new Vector2(700f, 80f), "SETTINGS", UiKit.Heading, Color.White);
         kit.Image(panel, "Rule", UiKit.Top, new Vector2(0f, -130f), new Vector2(700f, 3f), MenuArt.Edge);
 
-        SwitchRow(kit, panel, "Sound", new Vector2(0f, 120f), "SOUND", Audio.Type.Sound);
-        SwitchRow(kit, panel, "Music", new Vector2(0f, 0f), "MUSIC", Audio.Type.Music);
+        SwitchRow(kit, panel, "Sound", new Vector2(0f, 180f), "SOUND", Audio.Type.Sound);
+        SwitchRow(kit, panel, "Music", new Vector2(0f, 60f), "MUSIC", Audio.Type.Music);
 
-        kit.Term(panel, "Language Label", UiKit.Center, new Vector2(-190f, -120f), new Vector2(340f, 80f), "LANGUAGE", UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
-        var language = kit.Button(panel, "Language Button", UiKit.Center, new Vector2(170f, -120f), new Vector2(340f, 100f), "LANGUAGE_NAME", primary: false,
+        kit.Term(panel, "Language Label", UiKit.Center, new Vector2(-190f, -60f), new Vector2(340f, 80f), "LANGUAGE", UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
+        var language = kit.Button(panel, "Language Button", UiKit.Center, new Vector2(170f, -60f), new Vector2(340f, 100f), "LANGUAGE_NAME", primary: false,
             button: new LanguageButton { languageManager = languageManager });
         panel.Add(new LanguageSelector { button = language });
 
+        kit.Button(panel, "Replay Introduction", UiKit.Center, new Vector2(0f, -180f), new Vector2(700f, 100f), "REPLAY_INTRO", primary: false, fontSize: UiKit.Body + 2f,
+            button: new ReplayIntroductionButton());
         var close = kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, new Vector2(0f, 44f), new Vector2(360f, 100f), "BACK", primary: true);
         UiKit.PanelPop(root, panel.GetComponent<RectTransform>()!);
         return (root.Add(new SettingsView()), language);

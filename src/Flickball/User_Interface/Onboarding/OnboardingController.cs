@@ -6,6 +6,7 @@ using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Storage;
 using Flickball.Tools;
+using Flickball.User_Interface.Shop;
 
 namespace Flickball.User_Interface.Onboarding;
 
@@ -15,7 +16,7 @@ namespace Flickball.User_Interface.Onboarding;
 /// from the last checkpoint (replaying what brings the menus back to it); the last step marks the guide
 /// done for good.
 /// </summary>
-public sealed class OnboardingController : Component, IOnboarding
+public sealed class OnboardingController : Component, IOnboardingReward
 {
     public const string StepKey = "Onboarding Step";
     public const string CompletedKey = "Onboarding Completed";

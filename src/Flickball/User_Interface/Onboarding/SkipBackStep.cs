@@ -19,7 +19,8 @@ public sealed class SkipBackStep : OnboardingStep
 
     private void HandleClick()
     {
-        ViewManager.ShowPrevious();
+        // A back button has already gone back by itself: going back again would leave one screen too many.
+        if (targetButton is not BackButton) ViewManager.ShowPrevious();
         Complete();
     }
 }

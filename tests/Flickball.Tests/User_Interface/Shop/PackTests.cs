@@ -147,6 +147,7 @@ public sealed class PackTests : IDisposable
         public bool IsCompleted { get; set; }
         public TokenSetup? TokenReward { get; init; }
         public void Show() { }
+        public void Hide() { }
     }
 
     /// <summary>A store that records which keys each outermost batch wrote, and which were written outside any batch.</summary>
@@ -163,6 +164,7 @@ public sealed class PackTests : IDisposable
         public override IReadOnlyCollection<string> Keys => _inner.Keys;
 
         public override int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+        public override bool TryGetInt(string key, out int value) => _inner.TryGetInt(key, out value);
         public override float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
         public override string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
         public override void SetInt(string key, int value) { Record(key); _inner.SetInt(key, value); }
