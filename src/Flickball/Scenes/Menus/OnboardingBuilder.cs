@@ -48,6 +48,8 @@ internal static class OnboardingBuilder
         var highlighter = root.Add(new ElementHighlighter { sortingLayer = LiftLayer });
 
         var steps = new Sequence(kit, root).Author(screens);
+        // Off until the menus show it.
+        root.SetActive(false);
         return root.Add(new OnboardingController
         {
             steps = steps,

@@ -25,6 +25,7 @@ public sealed class OnboardingController : Component, IOnboardingReward
     private readonly Action _onFadedOut;
     private int _stepIndex;
     private OnboardingStep? _currentStep;
+    private bool _hideRequested;
 
     public OnboardingController()
     {
@@ -62,6 +63,7 @@ public sealed class OnboardingController : Component, IOnboardingReward
     /// </summary>
     public void Show()
     {
+        _hideRequested = false;
         Release();
         SceneObject.SetActive(true);
         darken.SceneObject.SetActive(false);
@@ -69,9 +71,17 @@ public sealed class OnboardingController : Component, IOnboardingReward
         StartRoutine(ShowRoutine());
     }
 
-    /// <summary>Takes the guide off the screen without moving its checkpoint (the menus are left).</summary>
-    public void Hide()
+    /// <summary>
+    /// Takes the guide off the screen without moving its checkpoint (the menus are left). It happens at the
+    /// end of the frame: the click that leaves the menus may be the very action the current step waits for.
+    /// </summary>
+    public void Hide() => _hideRequested = true;
+
+    protected override void OnLateUpdate()
     {
+        if (!_hideRequested) return;
+        _hideRequested = false;
+        if (IsCompleted) return;
         Release();
         SceneObject.SetActive(false);
     }

@@ -209,6 +209,7 @@ public sealed class OnboardingControllerTests : IDisposable
         Assert.Equal([false, false, true, false], Waiting);
 
         _guide.Hide();
+        _host.RunFrames(1);
         Assert.False(_guide.SceneObject.ActiveSelf);
         Assert.All(_steps, s => Assert.Equal(s.Loads, s.Unloads));
     }
