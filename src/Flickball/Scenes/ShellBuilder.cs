@@ -33,11 +33,12 @@ public static class ShellBuilder
         context.LoadingUI = menus.LoadingUI;
         context.MenuUI = menus.MenuUI;
         context.Onboarding ??= menus.Onboarding;
-        // A game that skips the tutorial never runs the guide: the menus do not wait for it.
-        menus.MenuUI.onboarding = context.SkipTutorial ? null : context.Onboarding;
+        // A game that skips the tutorial never runs the guide: the menus do not wait for it, the packs give no gift.
+        var guide = context.SkipTutorial ? null : context.Onboarding;
+        menus.MenuUI.onboarding = guide;
         foreach (var pack in menus.Shop.packs)
         {
-            if (pack is TokenPack tokenPack) tokenPack.onboarding = context.Onboarding;
+            if (pack is TokenPack tokenPack) tokenPack.onboarding = guide;
         }
     }
 }
