@@ -77,6 +77,8 @@ public static class GameScene
         var match = MatchBuilder.Build(scene, camera, pitch, hud.MatchUI, new MatchViews(), audioScene);
         flow.TeamManager = match.TeamManager;
         match.MatchTimer.display = hud.MatchUI.clockDisplay;
+        match.TeamTimer.countdown = hud.MatchUI.turnCountdown;
+        views.Manager.backInterceptor = match.DragController.CancelPull;
         if (menus.Developer != null) menus.Developer.GoalCheat.match = new MatchCheatTarget(match.TeamManager, match.Manager.context.GoalDetector);
         AIBuilder.Build(scene, pitch, match);
 
