@@ -26,7 +26,11 @@ public static class SandboxScene
     {
         // The guide's sandbox starts the menus as a player who has just played the tutorial match.
         bool guide = name == "onboarding";
-        if (guide) Flickball.Gameplay.Match.MatchConfig.CompleteTutorial();
+        if (guide)
+        {
+            Flickball.Gameplay.Match.MatchConfig.CompleteTutorial();
+            KeyValueStore.Current.DeleteKey(Flickball.User_Interface.Onboarding.OnboardingController.CompletedKey);
+        }
         var context = new StateContext { BuildCode = GameScene.BuildCode, SkipLoading = true, SkipTutorial = !guide, IgnoreMatch = true };
         GameScene.Build(scene, host, audio, options, content, context);
         scene.CreateObject("Sandbox").Add(new SandboxOpener(name));
