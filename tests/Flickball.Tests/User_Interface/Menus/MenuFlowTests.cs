@@ -280,6 +280,8 @@ public sealed class MenuFlowTests
     {
         public bool IsCompleted { get; set; }
         public void Show() { }
+
+        public void Hide() { }
     }
 
     private static Flickball.Platform.Storage.MemoryKeyValueStore StoreWithCoins(int coins)
