@@ -79,6 +79,7 @@ internal static class SelectionBuilder
         kit.Term(free, "Text", UiKit.Center, Vector2.Zero, new Vector2(320f, 70f), "FREE", UiKit.Body + 4f, MenuArt.Panel);
         kit.Image(fee, "Cost Badge", UiKit.Center, Vector2.Zero, new Vector2(356f, 88f), Color.FromHex("#0A1424"), 44f);
         var coin = kit.Icon(fee, "Coin", UiKit.Left, new Vector2(14f, 0f), 64f, kit.Art.Coin);
+        var lockIcon = kit.Icon(fee, "Lock", UiKit.Left, new Vector2(14f, 0f), 64f, kit.Art.Lock);
         var buyIn = kit.Term(fee, "Buy In", UiKit.Left, new Vector2(90f, 0f), new Vector2(250f, 70f), "L_BUY_IN", UiKit.Body, Color.White, TextAnchor.MiddleLeft);
         var costBadge = fee.Children[1];
 
@@ -94,6 +95,7 @@ internal static class SelectionBuilder
             icons = icons,
             freeCost = free,
             coin = coin.SceneObject,
+            lockIcon = lockIcon.SceneObject,
             buyIn = buyIn,
             opacityTargets = targets.ToArray(),
             tokenSprite = kit.Art.Disc,
