@@ -57,6 +57,7 @@ public static class MenuBuilder
         settings.SceneObject.GetComponentInChildren<ReplayIntroductionButton>(includeInactive: true)!.onboarding = onboarding;
 
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background, dailyController = shop.Daily });
+        BuildNotice(kit);
         var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
         var developer = debug ? BuildDeveloperPanel(kit) : null;
 
@@ -309,6 +310,18 @@ public static class MenuBuilder
         kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, Vector2.Zero + new Vector2(0f, 44f), new Vector2(360f, 100f), "BACK", primary: true);
         UiKit.PanelPop(root, panel.GetComponent<RectTransform>()!);
         return root.Add(new ControlsView());
+    }
+
+    /// <summary>The message strip over every menu screen, above the back and play buttons.</summary>
+    private static void BuildNotice(UiKit kit)
+    {
+        var root = kit.Rect(null, "Menu Notice", UiKit.Bottom, new Vector2(0f, 190f), new Vector2(1100f, 110f)).SceneObject;
+        var group = root.Add(new CanvasGroup { BlocksRaycasts = false, Alpha = 0f });
+        kit.Image(root, "Edge", UiKit.Center, Vector2.Zero, new Vector2(1100f, 110f), MenuArt.Danger, 55f);
+        kit.Image(root, "Fill", UiKit.Center, Vector2.Zero, new Vector2(1092f, 102f), MenuArt.Panel.WithAlpha(0.96f), 51f);
+        kit.Icon(root, "Lock", UiKit.Left, new Vector2(28f, 0f), 64f, kit.Art.Lock);
+        var text = kit.Text(root, "Text", UiKit.Center, new Vector2(30f, 0f), new Vector2(940f, 80f), "", UiKit.Body + 4f, Color.White);
+        root.Add(new MenuNotice { group = group, text = text });
     }
 
     private static DeveloperPanel BuildDeveloperPanel(UiKit kit)
