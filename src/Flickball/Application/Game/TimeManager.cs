@@ -9,24 +9,41 @@ namespace Flickball.Application.Game;
 /// </summary>
 public static class TimeManager
 {
+    private static bool _pausesIgnored;
+
     public static HashSet<object> References { get; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// While set, requests are still counted but time runs on: in an online match one player's pause
+    /// must not stop the other's game.
+    /// </summary>
+    public static bool PausesIgnored
+    {
+        get => _pausesIgnored;
+        set
+        {
+            _pausesIgnored = value;
+            GameTime.TimeScale = References.Count > 0 && !value ? 0f : 1f;
+        }
+    }
 
     public static void Pause(object requester)
     {
         References.Add(requester);
-        GameTime.TimeScale = 0f;
+        if (!_pausesIgnored) GameTime.TimeScale = 0f;
     }
 
     public static void Resume(object requester)
     {
         References.Remove(requester);
-        if (References.Count == 0) GameTime.TimeScale = 1f;
+        if (References.Count == 0 && !_pausesIgnored) GameTime.TimeScale = 1f;
     }
 
     /// <summary>Forgets every requester (a new scene starts unpaused).</summary>
     public static void Reset()
     {
         References.Clear();
+        _pausesIgnored = false;
         GameTime.TimeScale = 1f;
     }
 }

@@ -22,6 +22,9 @@ public sealed class TeamTimer : Component
     /// <summary>The match clock, whose warning has priority.</summary>
     public MatchTimer? matchTimer;
 
+    /// <summary>When set, the clock counts and shows but only <see cref="EndNow"/> ends the turn (the host of an online match decides).</summary>
+    public bool endDecidedElsewhere;
+
     private readonly Action _onDisplayReset;
     private ITeamDisplay? _display;
     private bool _isUpdating;
@@ -63,6 +66,11 @@ public sealed class TeamTimer : Component
 
     public void StopSound() => sound?.Stop();
 
+    /// <summary>Takes the remaining seconds another machine counted.</summary>
+    public void Follow(float remaining) => _timer = remaining;
+
+    public void EndNow() => OnTimeIsUp?.Invoke();
+
     public bool IsSoundPlaying() => sound is { IsPlaying: true };
 
     protected override void OnCreate() => SceneObject.SetActive(false);
@@ -80,7 +88,7 @@ public sealed class TeamTimer : Component
         _display?.UpdateFill(share);
         if (_timer < 0f)
         {
-            OnTimeIsUp?.Invoke();
+            if (!endDecidedElsewhere) OnTimeIsUp?.Invoke();
             return;
         }
         if (sound != null && !sound.IsPlaying && _timer <= sound.Duration && !(matchTimer?.IsSoundPlaying() ?? false)) sound.Play();

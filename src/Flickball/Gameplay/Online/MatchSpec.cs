@@ -2,7 +2,7 @@ using Flickball.Gameplay.Field;
 
 namespace Flickball.Gameplay.Online;
 
-/// <summary>What both machines build the same match from: pitch, goals, clock, and each side's disc, ring and formation by catalog ID.</summary>
+/// <summary>What both machines build the same match from: pitch, goals, clock, and each side's disc, ring (-1 for none) and formation by catalog ID.</summary>
 public readonly record struct MatchSpec(FieldType Field, byte GoalsToWin, float MatchSeconds,
     short LeftToken, short LeftRing, short LeftFormation, short RightToken, short RightRing, short RightFormation)
 {
@@ -26,6 +26,6 @@ public readonly record struct MatchSpec(FieldType Field, byte GoalsToWin, float 
 
     /// <summary>Plain ranges; whether each ID names something in this build's catalogs is checked when the match is built.</summary>
     public bool IsWellFormed => Field >= FieldType.Waterly && Field <= FieldType.Kraken && GoalsToWin is >= 1 and <= 99
-        && Records.InRange(MatchSeconds, 0f, 36000f) && LeftToken >= 0 && LeftRing >= 0 && LeftFormation >= 0
-        && RightToken >= 0 && RightRing >= 0 && RightFormation >= 0;
+        && Records.InRange(MatchSeconds, 0f, 36000f) && LeftToken >= 0 && LeftRing >= -1 && LeftFormation >= 0
+        && RightToken >= 0 && RightRing >= -1 && RightFormation >= 0;
 }
