@@ -4,6 +4,7 @@ using Flickball.Gameplay.Dragging;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.Seams;
 using Flickball.Gameplay.Match.Seams.Pitch;
+using Flickball.Gameplay.Online;
 using Flickball.Gameplay.Teams;
 using Flickball.Gameplay.Visualizer;
 using Flickball.Platform.Assets;
@@ -49,6 +50,7 @@ public static class MatchBuilder
             matchTimer.sound = AudioBuilder.CreateMatchSound(scene, clocks, "Match Countdown", audio.Sounds.Countdown, MixLevels.Countdown, audio.SfxGroup);
         }
 
+        var goals = new RefereedGoalDetector(new PitchGoalDetector(pitch.GoalDetector, tokens));
         var fixtures = new PitchFixtures(pitch.Field, pitch.FieldArea, pitch.GoalShake, pitch.CameraManager, pitch.IntroZoom);
         var manager = root.Add(new MatchManager(new StateContext
         {
@@ -60,7 +62,7 @@ public static class MatchBuilder
             FieldController = fixtures,
             BallController = new PitchBall(pitch.Ball),
             RollingDetector = pitch.RollingDetector,
-            GoalDetector = new PitchGoalDetector(pitch.GoalDetector, tokens),
+            GoalDetector = goals,
             GoalShake = fixtures,
             FieldArea = fixtures,
             MatchSounds = audio?.MatchSounds,
@@ -81,6 +83,7 @@ public static class MatchBuilder
             TeamTimer = teamTimer,
             MatchTimer = matchTimer,
             Tokens = tokens,
+            Goals = goals,
         };
     }
 

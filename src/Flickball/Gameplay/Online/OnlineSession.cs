@@ -63,7 +63,22 @@ public sealed class OnlineSession : Component, ILinkListener
         _onMatchTimeUp = () => ReportOutcome(OutcomeKind.MatchTimeUp, Side.Left, true);
     }
 
+    /// <summary>The scene's session, set at creation.</summary>
+    public static OnlineSession? Instance { get; private set; }
+
     public OnlineTurns Turns { get; }
+
+    public OnlineParts Parts => _parts;
+
+    /// <summary>Who plays this machine's side: the drag input when null, or the computer with autoplay.</summary>
+    public TeamController? LocalController { get; set; }
+
+    /// <summary>The other machine's side and this machine's side, as the team manager hands them their turns.</summary>
+    public RemoteController Remote => _remote;
+    public RelayController Relay => _relay;
+
+    /// <summary>A match to host or join as soon as the game reaches its menus (the command line's).</summary>
+    public OnlineOptions? StartOptions { get; set; }
 
     public OnlinePhase Phase { get; private set; }
 
@@ -116,6 +131,7 @@ public sealed class OnlineSession : Component, ILinkListener
         }
         Phase = OnlinePhase.Listening;
         Message = "";
+        _store ??= NewStore();
         Log.Info($"Online: hosting on port {_link.LocalPort}");
         return true;
     }
@@ -135,6 +151,7 @@ public sealed class OnlineSession : Component, ILinkListener
         }
         Phase = OnlinePhase.Connecting;
         Message = "";
+        _store ??= NewStore();
         Log.Info($"Online: joining {host}");
         return true;
     }
@@ -168,7 +185,11 @@ public sealed class OnlineSession : Component, ILinkListener
 
     protected override void OnUpdate()
     {
-        if (Phase == OnlinePhase.Idle) return;
+        if (Phase == OnlinePhase.Idle)
+        {
+            StartFromOptions();
+            return;
+        }
         float delta = GameTime.UnscaledDeltaTime;
         _link?.Poll(delta);
         if (_installed) Turns.Update(delta);
@@ -185,7 +206,21 @@ public sealed class OnlineSession : Component, ILinkListener
         if (_quitIn >= 0f && (_quitIn -= delta) <= 0f) AppControl.Quit();
     }
 
-    protected override void OnDestroy() => End();
+    /// <summary>
+    /// A match named on the command line keeps this machine's saved match out of sight from the very
+    /// start, so the start-up neither resumes it nor plays the tutorial before the online match.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        Instance = this;
+        if (StartOptions != null) NewStore();
+    }
+
+    protected override void OnDestroy()
+    {
+        End();
+        if (Instance == this) Instance = null;
+    }
 
     protected override void OnApplicationQuit() => End();
 
@@ -222,6 +257,7 @@ public sealed class OnlineSession : Component, ILinkListener
                 : record.Reason == RefusedReason.Full ? "The host already has an opponent." : "The host refused the connection.";
             Log.Warning("Online: " + Message);
             if (Phase == OnlinePhase.Connecting) EndAndKeepMessage();
+            if (Autoplay) AppControl.Quit();
             return;
         }
         switch (Phase)
@@ -383,7 +419,7 @@ public sealed class OnlineSession : Component, ILinkListener
     private void BeginMatch(bool resume)
     {
         if (IsHost) Turns.Reset();
-        if (_store == null || IsHost) NewStore();
+        if (IsHost || !resume) NewStore();
         Install();
         Phase = OnlinePhase.Playing;
         Message = "";
@@ -410,7 +446,7 @@ public sealed class OnlineSession : Component, ILinkListener
         if (_installed) return;
         _installed = true;
         TimeManager.PausesIgnored = true;
-        _relay.Inner = Autoplay && _parts.Computer != null ? _parts.Computer : _parts.Player;
+        _relay.Inner = LocalController ?? (Autoplay && _parts.Computer != null ? _parts.Computer : _parts.Player);
         _parts.Teams.controllerChoice = side => side == LocalSide ? _relay : _remote;
         bool follows = !IsHost;
         _parts.Rolling.stopDecidedElsewhere = follows;
@@ -558,6 +594,17 @@ public sealed class OnlineSession : Component, ILinkListener
         output.Flush();
         // The guest leaves at once; the host gives it a moment to hear the end, then goes.
         _quitIn = IsHost && _link is { IsConnected: true } ? 5f : 0f;
+    }
+
+    private void StartFromOptions()
+    {
+        if (StartOptions is not { } options || (GameManager.Instance != null && !GameManager.IsAtMenu())) return;
+        StartOptions = null;
+        string error;
+        bool started = options.IsHost ? Host(options.Port, out error) : Join(options.Join!, out error);
+        if (started) return;
+        Log.Error("Online: " + error);
+        if (Autoplay) AppControl.Quit();
     }
 
     private void EndAndKeepMessage()

@@ -48,6 +48,7 @@ public sealed class OnlineTurns
     private ShotRecord _shot;
     private bool _hasShot;
     private bool _restartAction;
+    private bool _needsStart;
     private bool _aimSent;
     private float _aimClock;
     private float _clockClock;
@@ -74,6 +75,9 @@ public sealed class OnlineTurns
     /// <summary>The side to move acts now (its turn is open on this machine).</summary>
     public bool IsOpen => _controller != null && _released;
 
+    public override string ToString() =>
+        $"turn {Turn} applied {_appliedTurn} {(_controller?.GetType().Name ?? "none")} released {_released} pending {(_hasPendingStart ? _pendingStart.Turn : -1)} blend {_blend.IsRunning} shot {(_hasPendingShot ? _pendingShot.Turn : -1)}";
+
     public void Reset()
     {
         Turn = 0;
@@ -81,7 +85,7 @@ public sealed class OnlineTurns
         _controller = null;
         _released = false;
         _appliedTurn = -1;
-        _hasLastStart = _hasPendingStart = _hasPendingShot = _hasShot = _restartAction = false;
+        _hasLastStart = _hasPendingStart = _hasPendingShot = _hasShot = _restartAction = _needsStart = false;
         RemoteAiming = false;
     }
 
@@ -97,8 +101,12 @@ public sealed class OnlineTurns
         {
             Turn++;
             _hasShot = false;
+            return;
         }
-        else if (_hasPendingStart && _pendingStart.Turn > _appliedTurn) TakePendingStart();
+        // A turn started again to put this machine right keeps the state it has just taken.
+        _needsStart = !_restartAction;
+        _restartAction = false;
+        if (_hasPendingStart && _pendingStart.Turn > _appliedTurn) TakePendingStart();
     }
 
     public void Cancel(TeamController controller)
@@ -115,7 +123,11 @@ public sealed class OnlineTurns
         _blend.Step(deltaSeconds);
         if (_restartAction)
         {
-            _restartAction = false;
+            if (MatchManager.Instance?.CurrentState is not ActionState)
+            {
+                _restartAction = false;
+                return;
+            }
             _parts.Teams.CancelTeamAction();
             MatchManager.ChangeState<ActionState>();
             return;
@@ -195,9 +207,11 @@ public sealed class OnlineTurns
         }
         if (_controller != null && state is ActionState)
         {
-            if (_released) _parts.Teams.CancelTeamAction();
+            // A turn already open here is an old one: it is dropped and the host's turn starts afresh.
+            bool wasOpen = _released;
+            if (wasOpen) _parts.Teams.CancelTeamAction();
             TakePendingStart();
-            if (_released) _restartAction = true;
+            if (wasOpen) _restartAction = true;
         }
         return Refusal.None;
     }
@@ -250,7 +264,7 @@ public sealed class OnlineTurns
             Open();
             return;
         }
-        if (_appliedTurn != Turn || _blend.IsRunning) return;
+        if (_needsStart || _blend.IsRunning || _restartAction) return;
         Open();
     }
 
@@ -290,6 +304,7 @@ public sealed class OnlineTurns
     private void TakePendingStart()
     {
         _hasPendingStart = false;
+        _needsStart = false;
         var start = _pendingStart;
         Turn = start.Turn;
         _appliedTurn = start.Turn;
