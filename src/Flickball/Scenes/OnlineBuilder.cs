@@ -1,4 +1,6 @@
+using System;
 using Flickball.Gameplay.Match.Pvp;
+using Flickball.Gameplay.Teams.Controllers;
 using Flickball.Gameplay.Match.Seams;
 using Flickball.Gameplay.Online;
 using Flickball.Platform.Scene;
@@ -21,6 +23,9 @@ public static class OnlineBuilder
             TeamTimer = match.TeamTimer,
             MatchTimer = match.MatchTimer,
             Visualizer = match.Visualizer,
+            MaxForceShare = match.TeamManager.aiController is AIController computer
+                ? MathF.Max(1f, MathF.Max(computer.evaluator.forceFrom.Y, computer.evaluator.forceTo.Y))
+                : 1f,
             Drag = match.DragController.settings,
             Ball = pitch.Ball,
             MatchUI = matchUI,

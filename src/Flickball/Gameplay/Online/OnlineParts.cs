@@ -23,6 +23,12 @@ public sealed class OnlineParts
     public required TeamTimer TeamTimer { get; init; }
     public required MatchTimer MatchTimer { get; init; }
     public required VisualizerController Visualizer { get; init; }
+
+    /// <summary>
+    /// The strongest shot the game itself plays, as a share of the disc's force: a drag reaches 1, a
+    /// less precise computer a little more. A shot from the network above it is refused.
+    /// </summary>
+    public float MaxForceShare { get; init; } = 1f;
     public required DragSettings Drag { get; init; }
     public required BallController Ball { get; init; }
     public required IMatchUI MatchUI { get; init; }

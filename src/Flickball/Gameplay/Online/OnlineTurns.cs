@@ -285,7 +285,7 @@ public sealed class OnlineTurns
         if (!IsOpen || _controller is not RemoteController remote || shot.Turn != Turn) return Refusal.OutOfTurn;
         if (!InGroup(_group, shot.Disc)) return Refusal.NotThatSidesDisc;
         var token = TokenOf(shot.Disc);
-        if (!(shot.Force > 0f && shot.Force <= token.Stats.Force * 1.001f)) return Refusal.ForceOutOfRange;
+        if (!(shot.Force > 0f && shot.Force <= token.Stats.Force * _parts.MaxForceShare * 1.0001f)) return Refusal.ForceOutOfRange;
         StopRemoteAim();
         _controller = null;
         _released = false;
