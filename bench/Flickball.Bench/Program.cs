@@ -6,5 +6,10 @@ if (args.Length > 0 && args[0] == "--render-sandbox")
     return RenderSandbox.Run(args.Length > 1 ? args[1] : "render-sandbox.png", args.Length > 2 ? int.Parse(args[2]) : 45);
 }
 
+if (args.Length > 0 && args[0] == "--plan-probe")
+{
+    return Flickball.Bench.AI.PlanProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 30, args.Length > 2 ? int.Parse(args[2]) : 1, args.Length > 3 ? int.Parse(args[3]) : 0);
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

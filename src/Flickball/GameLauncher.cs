@@ -88,7 +88,7 @@ public static class GameLauncher
         WindowHost window;
         try
         {
-            window = WindowHost.Open(PreloadSetup.Window(options.Host.Fullscreen), () => new RaylibRenderBackend());
+            window = WindowHost.Open(DisplayConfig.Window(options.Host), () => new RaylibRenderBackend());
         }
         catch (InvalidOperationException e)
         {

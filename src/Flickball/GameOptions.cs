@@ -11,14 +11,14 @@ namespace Flickball;
 /// <summary>The game's command line: the host options plus the game's own.</summary>
 public sealed record GameOptions
 {
-    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud", "pitch" }.Concat(Scenes.SandboxScene.Names).ToArray();
+    public static readonly IReadOnlyList<string> SceneNames = new[] { "views", "hud", "pitch", "moment" }.Concat(Scenes.SandboxScene.Names).ToArray();
 
     public static readonly IReadOnlyList<CommandLineOption> Definitions = HostOptions.Definitions
         .Concat(new[]
         {
             new CommandLineOption("--debug", null, "show the developer panel and the computer's planning lines"),
             new CommandLineOption("--scene", "NAME", "open a sandbox instead of the game: " + string.Join(", ", SceneNames)),
-            new CommandLineOption("--view", "NAME", "in the hud sandbox, open this in-match view (e.g. GoalView)"),
+            new CommandLineOption("--view", "NAME", "in the hud sandbox, open this in-match view (e.g. GoalView); in the moment sandbox, the moment to hold (aim, handoff, countdown, goal, replay, win)"),
             new CommandLineOption("--theme", "NAME", "pitch theme of the pitch sandbox: Waterly, Cracked, Shiny or Kraken"),
             new CommandLineOption("--language", "CODE", "start in this language (en, es, de, fr, pt), remembered like a choice in the settings"),
         })

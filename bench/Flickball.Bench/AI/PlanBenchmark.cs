@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Flickball.Gameplay.AI.Collectors;
 using Flickball.Gameplay.AI.Logic;
 using Flickball.Platform.Assets;
 using Flickball.Tests.Gameplay.AI;
@@ -6,20 +7,27 @@ using Flickball.Tests.Gameplay.AI;
 namespace Flickball.Bench.AI;
 
 /// <summary>
-/// One whole plan of the computer player on the real pitch: five discs at the authored resolution
-/// (nine aim points each), 200 simulated steps per candidate, spread over frames by the step budget,
-/// then the evaluation. The plan is cancelled before the drag starts.
+/// One whole plan of the computer player on the real pitch at the authored resolution (nine aim points
+/// a disc, 45 candidates of up to 200 steps), without the thinking time: from the call until the options
+/// are collected. "Workers" is the number of worker threads the candidates are spread over; pin the
+/// process to as many cores (taskset) to read the one-core figure.
 /// </summary>
 [MemoryDiagnoser]
 public class PlanBenchmark
 {
     private AIPitch _pitch = null!;
+    private readonly Options _options = new();
+
+    [Params(1, 4)]
+    public int Workers { get; set; }
 
     [GlobalSetup]
     public void Build()
     {
         var authored = Assets.Load<AISettings>(AISettings.ResourcePath);
+        authored.thinkingTime = 0f;
         _pitch = new AIPitch(authored);
+        _pitch.Simulator.workers = Workers;
     }
 
     [GlobalCleanup]
@@ -28,15 +36,23 @@ public class PlanBenchmark
     [Benchmark]
     public int FullPlan()
     {
-        var controller = _pitch.Controller;
-        controller.Execute(_pitch.LeftHandle, _pitch.RightHandle);
+        _options.Added.Clear();
+        _pitch.Simulator.Calculate(_pitch.Left, _pitch.Right, _options);
         int frames = 1;
         while (_pitch.Simulator.IsCalculating)
         {
             _pitch.Host.RunFrame(_pitch.Host.FrameTime);
             frames++;
         }
-        controller.Cancel();
         return frames;
+    }
+
+    private sealed class Options : IOptionCollector
+    {
+        public readonly List<MoveOption> Added = new(128);
+
+        public void AddOption(MoveOption option) => Added.Add(option);
+
+        public void Evaluate() { }
     }
 }

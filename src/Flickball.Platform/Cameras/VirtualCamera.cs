@@ -35,6 +35,12 @@ public sealed class VirtualCamera : Component
     /// <summary>Share of the screen's width and height the group's bounds may fill, 0 to 1 (typical 0.8).</summary>
     public float GroupFramingFill { get; set; } = 0.8f;
 
+    /// <summary>
+    /// Share of the screen's height the group may fill when it differs from the width's, 0 to 1; null uses
+    /// <see cref="GroupFramingFill"/>. A smaller share keeps the group clear of bars at the top and bottom.
+    /// </summary>
+    public float? VerticalFramingFill { get; set; }
+
     /// <summary>Smallest size when framing a group, world units (typical 3).</summary>
     public float MinimumOrthographicSize { get; set; } = 1f;
 
@@ -77,7 +83,8 @@ public sealed class VirtualCamera : Component
             if (FrameGroup)
             {
                 float fill = Math.Clamp(GroupFramingFill, 0.05f, 1f);
-                float fitted = MathF.Max(bounds.Height * 0.5f / fill, bounds.Width * 0.5f / (fill * MathF.Max(aspect, 1e-3f)));
+                float fillHeight = Math.Clamp(VerticalFramingFill ?? GroupFramingFill, 0.05f, 1f);
+                float fitted = MathF.Max(bounds.Height * 0.5f / fillHeight, bounds.Width * 0.5f / (fill * MathF.Max(aspect, 1e-3f)));
                 size = Math.Clamp(fitted, MinimumOrthographicSize, MathF.Max(MinimumOrthographicSize, MaximumOrthographicSize));
             }
         }

@@ -57,6 +57,7 @@ public abstract class GameHost : IDisposable
         var scene = Scene;
         Profiler?.BeginFrame();
         GameTime.BeginFrame(realDelta);
+        WallClock.Advance(TimeSpan.FromSeconds(GameTime.UnscaledDeltaTime));
 
         _accumulator += GameTime.FrameDeltaTime;
         int steps = 0;

@@ -18,6 +18,7 @@ public sealed class HeadlessHost : GameHost
         : base(renderer, input)
     {
         Script = input;
+        GameWindow.Reset();
     }
 
     /// <summary>Real seconds per frame: 60 frames a second.</summary>
@@ -30,6 +31,18 @@ public sealed class HeadlessHost : GameHost
     /// wall: a headless game playing a person or another machine must not run ahead of them.
     /// </summary>
     public bool PacedToRealTime { get; set; }
+
+    /// <summary>The window changes size: the next frame sees the new screen, as after the player dragged its edge.</summary>
+    public void Resize(int width, int height)
+    {
+        Script.ScreenWidth = width;
+        Script.ScreenHeight = height;
+        if (Renderer is NullRenderBackend backend)
+        {
+            backend.ScreenWidth = width;
+            backend.ScreenHeight = height;
+        }
+    }
 
     public void RunFrames(int count)
     {

@@ -9,6 +9,7 @@ public sealed record HostOptions
         new CommandLineOption("--seed", "N", "seed the shared random generator (repeatable sessions)"),
         new CommandLineOption("--windowed", null, "start in a window (the default)"),
         new CommandLineOption("--fullscreen", null, "start full screen (F11 or Alt+Enter toggles)"),
+        new CommandLineOption("--size", "WxH", "open the window W × H pixels (at least 800x600) instead of the remembered size"),
         new CommandLineOption("--headless", null, "run without a window (with --frames N)"),
         new CommandLineOption("--frames", "N", "stop after N frames"),
         new CommandLineOption("--screenshot", "FILE", "render --frames N frames (default 60), save a PNG to FILE and exit"),
@@ -19,6 +20,12 @@ public sealed record HostOptions
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public bool Fullscreen { get; init; }
+
+    /// <summary>Asked for a window on the command line: overrides a remembered full screen for this run.</summary>
+    public bool Windowed { get; init; }
+
+    /// <summary>The window's size from <c>--size</c>, or null for the remembered one.</summary>
+    public (int Width, int Height)? Size { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -44,8 +51,22 @@ public sealed record HostOptions
             error = "'--screenshot' needs a window; leave out '--headless'";
             return false;
         }
+        (int, int)? size = null;
+        if (line.Value("--size") is { } sizeText)
+        {
+            var parts = sizeText.Split('x', 'X');
+            if (parts.Length != 2 || !int.TryParse(parts[0], out int width) || !int.TryParse(parts[1], out int height)
+                || width < GameWindow.MinimumWidth || height < GameWindow.MinimumHeight || width > 16384 || height > 16384)
+            {
+                error = $"option '--size' needs a size like 1280x720, at least {GameWindow.MinimumWidth}x{GameWindow.MinimumHeight}";
+                return false;
+            }
+            size = (width, height);
+        }
         options = new HostOptions
         {
+            Windowed = line.Has("--windowed"),
+            Size = size,
             DataDirectory = line.Value("--data-dir"),
             Seed = seed,
             Fullscreen = line.Has("--fullscreen"),

@@ -6,11 +6,15 @@ using Raylib_cs;
 namespace Flickball.Platform.Hosting;
 
 /// <summary>
-/// The desktop window on Raylib: resizable, 60 frames a second with vsync, F11 or Alt+Enter for
-/// full screen, focus changes reported to the scene, and a clean quit when the window closes.
+/// The desktop window on Raylib: resizable down to 800 × 600, 60 frames a second, vertical sync as
+/// set, F11 or Alt+Enter for full screen (through <see cref="GameWindow"/>, so the game can remember
+/// it), the cursor the UI asks for, focus changes reported to the scene, and a clean quit when the
+/// window closes.
 /// </summary>
-public sealed class WindowHost : GameHost
+public sealed class WindowHost : GameHost, IWindowControl
 {
+    private CursorShape _cursor = CursorShape.Arrow;
+    private WindowPlacement _windowed;
     private bool _focused = true;
     private bool _minimized;
     private bool _open;
@@ -31,11 +35,53 @@ public sealed class WindowHost : GameHost
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(GameWindow.MinimumWidth, GameWindow.MinimumHeight);
+        if (settings.X is int x && settings.Y is int y && IsOnAMonitor(x, y, settings.Width, settings.Height)) Raylib.SetWindowPosition(x, y);
         Raylib.SetTargetFPS(settings.TargetFps);
         var host = new WindowHost(createRenderer()) { _open = true };
-        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        host._windowed = CurrentPlacement();
+        GameWindow.Attach(host, settings.VSync);
+        if (settings.Fullscreen) host.SetFullscreen(true);
         return host;
+    }
+
+    bool IWindowControl.IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The windowed place and size; while full screen, the one the window will return to.</summary>
+    WindowPlacement IWindowControl.Placement => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? _windowed : CurrentPlacement();
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) == fullscreen) return;
+        if (fullscreen) _windowed = CurrentPlacement();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    void IWindowControl.SetVSync(bool vsync)
+    {
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>True when a good part of the window's title bar would land on some monitor, so a remembered place from a since-unplugged screen is not used.</summary>
+    private static bool IsOnAMonitor(int x, int y, int width, int height)
+    {
+        int count = Raylib.GetMonitorCount();
+        for (int i = 0; i < count; i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            int left = (int)origin.X, top = (int)origin.Y;
+            int right = left + Raylib.GetMonitorWidth(i), bottom = top + Raylib.GetMonitorHeight(i);
+            int visible = Math.Min(x + width, right) - Math.Max(x, left);
+            if (visible >= Math.Min(200, width) && y >= top && y < bottom - 40) return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -49,6 +95,7 @@ public sealed class WindowHost : GameHost
         {
             HandleWindowKeys();
             HandleFocus();
+            ApplyCursor();
             _screenshotPath = frames != null && run == frames - 1 ? screenshotPath : null;
             RunFrame(Raylib.GetFrameTime());
             run++;
@@ -77,6 +124,7 @@ public sealed class WindowHost : GameHost
         if (_open)
         {
             _open = false;
+            GameWindow.Detach(this);
             if (Renderer is IDisposable disposable) disposable.Dispose();
             Raylib.CloseWindow();
         }
@@ -108,8 +156,15 @@ public sealed class WindowHost : GameHost
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            GameWindow.ToggleFullscreen();
         }
+    }
+
+    private void ApplyCursor()
+    {
+        if (GameCursor.Shape == _cursor) return;
+        _cursor = GameCursor.Shape;
+        Raylib.SetMouseCursor(_cursor == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void HandleFocus()

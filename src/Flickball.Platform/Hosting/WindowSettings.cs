@@ -9,4 +9,8 @@ public sealed record WindowSettings
     public int TargetFps { get; init; } = 60;
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; } = true;
+
+    /// <summary>Where the window's top-left corner goes on the desktop; centred by the system when null. A place off every monitor is ignored.</summary>
+    public int? X { get; init; }
+    public int? Y { get; init; }
 }

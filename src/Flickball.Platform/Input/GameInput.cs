@@ -25,6 +25,12 @@ public static class GameInput
     public static bool GetKey(Key key) => _frame.KeyHeld[(int)key];
     public static bool GetKeyDown(Key key) => _frame.KeyPressed[(int)key];
 
+    public static bool GetPadButton(PadButton button) => _frame.PadHeld[(int)button];
+    public static bool GetPadButtonDown(PadButton button) => _frame.PadPressed[(int)button];
+    public static bool PadConnected => _frame.PadConnected;
+    public static Vector2 LeftStick => _frame.LeftStick;
+    public static Vector2 RightStick => _frame.RightStick;
+
     public static int TouchCount => _frame.Touches.Count;
     public static Touch GetTouch(int index) => _frame.Touches[index];
 
@@ -33,11 +39,17 @@ public static class GameInput
     public static RectF SafeArea => _frame.SafeArea;
 
     /// <summary>Starts a fresh input state (a new host or scene).</summary>
-    public static void Reset(InputFrame? frame = null) => _frame = frame ?? new InputFrame();
+    public static void Reset(InputFrame? frame = null)
+    {
+        _frame = frame ?? new InputFrame();
+        InputActions.Reset();
+        GameCursor.Reset();
+    }
 
     internal static void Poll(IInputBackend backend)
     {
         _frame.BeginFrame();
         backend.Poll(_frame);
+        InputActions.Update(_frame, Time.GameTime.UnscaledDeltaTime);
     }
 }

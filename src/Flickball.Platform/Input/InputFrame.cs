@@ -10,7 +10,8 @@ namespace Flickball.Platform.Input;
 public sealed class InputFrame
 {
     public const int MouseButtonCount = 3;
-    public const int KeyCount = 8;
+    public const int KeyCount = 17;
+    public const int PadButtonCount = 12;
 
     internal readonly bool[] MouseHeld = new bool[MouseButtonCount];
     internal readonly bool[] MousePressed = new bool[MouseButtonCount];
@@ -18,6 +19,9 @@ public sealed class InputFrame
     internal readonly bool[] KeyHeld = new bool[KeyCount];
     internal readonly bool[] KeyPressed = new bool[KeyCount];
     internal readonly List<Touch> Touches = new(10);
+    internal readonly bool[] PadHeld = new bool[PadButtonCount];
+    internal readonly bool[] PadPressed = new bool[PadButtonCount];
+    internal readonly List<char> Typed = new(8);
 
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseDelta { get; set; }
@@ -29,6 +33,30 @@ public sealed class InputFrame
 
     /// <summary>The part of the screen free of notches and system bars; the whole screen on the desktop.</summary>
     public RectF SafeArea { get; set; } = new(0, 0, 1280, 720);
+
+    /// <summary>True while a gamepad is plugged in; pads can come and go between frames.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>The left stick, each axis -1..1, x right and y up.</summary>
+    public Vector2 LeftStick { get; set; }
+
+    /// <summary>The right stick, each axis -1..1, x right and y up.</summary>
+    public Vector2 RightStick { get; set; }
+
+    /// <summary>How far each trigger is pulled, 0..1.</summary>
+    public float LeftTrigger { get; set; }
+
+    public float RightTrigger { get; set; }
+
+    public void SetPadButton(PadButton button, bool held)
+    {
+        int index = (int)button;
+        if (held && !PadHeld[index]) PadPressed[index] = true;
+        PadHeld[index] = held;
+    }
+
+    /// <summary>A character typed this frame (text entry), in order.</summary>
+    public void AddTyped(char character) => Typed.Add(character);
 
     public void SetMouseButton(int button, bool held)
     {
@@ -53,7 +81,9 @@ public sealed class InputFrame
         Array.Clear(MousePressed);
         Array.Clear(MouseReleased);
         Array.Clear(KeyPressed);
+        Array.Clear(PadPressed);
         Touches.Clear();
+        Typed.Clear();
         MouseDelta = Vector2.Zero;
         ScrollDelta = 0f;
     }

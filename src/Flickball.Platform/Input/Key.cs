@@ -11,4 +11,13 @@ public enum Key
     RightAlt = 5,
     F1 = 6,
     Backspace = 7,
+    Tab = 8,
+    Up = 9,
+    Down = 10,
+    Left = 11,
+    Right = 12,
+    LeftShift = 13,
+    RightShift = 14,
+    KeypadEnter = 15,
+    Delete = 16,
 }

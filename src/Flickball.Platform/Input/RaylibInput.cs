@@ -4,11 +4,14 @@ using Raylib_cs;
 namespace Flickball.Platform.Input;
 
 /// <summary>
-/// Mouse and keyboard of the desktop window. Raylib mirrors the mouse as a touch on the desktop,
-/// so touches are not read here: the desktop pointer is the mouse.
+/// Mouse, keyboard and the first gamepad of the desktop window. Raylib mirrors the mouse as a touch
+/// on the desktop, so touches are not read here: the desktop pointer is the mouse. Pads are looked
+/// for every frame, so one plugged in (or pulled out) mid-game is picked up at once.
 /// </summary>
 internal sealed class RaylibInput : IInputBackend
 {
+    private const int MaxPads = 4;
+
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
     {
         (Key.Escape, KeyboardKey.Escape),
@@ -19,6 +22,31 @@ internal sealed class RaylibInput : IInputBackend
         (Key.RightAlt, KeyboardKey.RightAlt),
         (Key.F1, KeyboardKey.F1),
         (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift),
+        (Key.KeypadEnter, KeyboardKey.KpEnter),
+        (Key.Delete, KeyboardKey.Delete),
+    };
+
+    private static readonly (PadButton Button, GamepadButton Raylib)[] PadMap =
+    {
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft),
+        (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Select, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1),
+        (PadButton.RightShoulder, GamepadButton.RightTrigger1),
     };
 
     public void Poll(InputFrame frame)
@@ -36,5 +64,34 @@ internal sealed class RaylibInput : IInputBackend
         frame.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         frame.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         foreach (var (key, raylibKey) in KeyMap) frame.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        for (int character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+        {
+            if (character is > 0 and <= char.MaxValue) frame.AddTyped((char)character);
+        }
+        PollPad(frame);
     }
+
+    private static void PollPad(InputFrame frame)
+    {
+        int pad = -1;
+        for (int i = 0; i < MaxPads && pad < 0; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i)) pad = i;
+        }
+        frame.PadConnected = pad >= 0;
+        foreach (var (button, raylibButton) in PadMap) frame.SetPadButton(button, pad >= 0 && Raylib.IsGamepadButtonDown(pad, raylibButton));
+        if (pad < 0)
+        {
+            frame.LeftStick = frame.RightStick = Vector2.Zero;
+            frame.LeftTrigger = frame.RightTrigger = 0f;
+            return;
+        }
+        // Raylib's stick y runs down; ours runs up. Triggers rest at -1 and are pulled to 1.
+        frame.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        frame.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY));
+        frame.LeftTrigger = Trigger(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger));
+        frame.RightTrigger = Trigger(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger));
+    }
+
+    private static float Trigger(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);
 }

@@ -97,6 +97,11 @@ public abstract class Collider : Component
 
     internal int LayerInWorld { get; private set; }
 
+    internal Fixture? Fixture => _fixture;
+
+    /// <summary>A shape of the world's own, not carried by a body (a wall, a goal trigger).</summary>
+    internal bool IsStatic => _staticBody != null;
+
     internal abstract float Area { get; }
 
     /// <summary>The engine shape, centred at <paramref name="center"/> and turned by <paramref name="angleDegrees"/> in the body's axes.</summary>
@@ -157,12 +162,14 @@ public abstract class Collider : Component
         {
             LayerInWorld = layer;
             ApplyFilter(collisionMasks[layer]);
+            _world!.Changed();
         }
         if (_staticBody == null) return;
         var position = Transform.Position;
         float rotation = Transform.Rotation;
         if (position == _syncedPosition && rotation == _syncedRotation) return;
         _staticBody.SetTransform(position.ToAether(), rotation * AetherConversions.DegreesToRadians);
+        _world!.Changed();
         _syncedPosition = position;
         _syncedRotation = rotation;
     }

@@ -82,6 +82,9 @@ public sealed class PhysicsWorld : ISceneSystem
         }
     }
 
+    /// <summary>Counts changes to the world's colliders (added, removed, moved by code, filters changed); copies made before one are stale.</summary>
+    internal long Version { get; private set; }
+
     /// <summary>Steps taken since the world was made, automatic and scripted.</summary>
     public long StepCount { get; private set; }
 
@@ -107,6 +110,12 @@ public sealed class PhysicsWorld : ISceneSystem
         Deliver();
     }
 
+    /// <summary>Bodies whose transforms code has moved since the last step take those poses now, as a step would.</summary>
+    public void SyncTransforms()
+    {
+        foreach (var rigidbody in _rigidbodies) rigidbody.PushTransform();
+    }
+
     /// <summary>Stops (or restores) contacts between colliders on layers <paramref name="a"/> and <paramref name="b"/>.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
@@ -114,6 +123,7 @@ public sealed class PhysicsWorld : ISceneSystem
         LayerMask.CheckLayer(b);
         SetMaskBit(a, b, !ignore);
         SetMaskBit(b, a, !ignore);
+        Version++;
         foreach (var collider in _colliders)
         {
             int layer = collider.LayerInWorld;
@@ -146,6 +156,29 @@ public sealed class PhysicsWorld : ISceneSystem
         return _queryCount;
     }
 
+    /// <summary>
+    /// A private copy of this world's solid static colliders (walls) and of <paramref name="bodies"/>, in
+    /// that order, for trying shots out without touching the scene (see <see cref="WorldCopy"/>).
+    /// Triggers are copied only when <paramref name="stop"/> names them.
+    /// </summary>
+    public WorldCopy Copy(IReadOnlyList<Rigidbody> bodies, TriggerStop? stop = null)
+    {
+        var statics = new List<Collider>();
+        foreach (var collider in _colliders)
+        {
+            if (collider.IsStatic && collider.IsSimulated) statics.Add(collider);
+        }
+        return new WorldCopy(this, Version, statics, bodies, stop, _iterations);
+    }
+
+    /// <summary>Where each body stands and moves now, slot for slot into <paramref name="states"/>.</summary>
+    public static void Capture(IReadOnlyList<Rigidbody> bodies, Span<BodyState> states)
+    {
+        for (int i = 0; i < bodies.Count; i++) states[i] = bodies[i].State;
+    }
+
+    internal void Changed() => Version++;
+
     internal Body CreateBody(object owner, BodyType type, Vector2 position, float rotationDegrees)
     {
         var body = new Body { BodyType = type, Tag = owner };
@@ -171,12 +204,14 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         _colliders.Add(collider);
         collider.ApplyFilter(_collisionMasks[collider.LayerInWorld]);
+        Version++;
     }
 
     internal void Unregister(Collider collider)
     {
         ForgetPairs(collider);
         _colliders.Remove(collider);
+        Version++;
     }
 
     /// <summary>Forgets every pair the collider is in; overlapping triggers are told it has left.</summary>

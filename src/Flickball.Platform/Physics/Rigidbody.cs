@@ -144,6 +144,16 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping => _body != null && !_body.Awake;
 
+    /// <summary>Pose, motion and sleep exactly as the engine holds them.</summary>
+    public BodyState State
+    {
+        get
+        {
+            if (_body == null) return new BodyState(Transform.Position, Transform.Rotation * AetherConversions.DegreesToRadians, _velocity, _angularVelocity * AetherConversions.DegreesToRadians, false, false);
+            return new BodyState(_body.Position.ToNumerics(), _body.Rotation, _body.LinearVelocity.ToNumerics(), _body.AngularVelocity, _body.Awake, IsSimulating);
+        }
+    }
+
     internal Body? Body => _body;
 
     /// <summary>

@@ -21,6 +21,9 @@ public abstract class KeyValueStore : IDisposable
     public abstract float GetFloat(string key, float defaultValue = 0f);
     public abstract string GetString(string key, string defaultValue = "");
 
+    /// <summary>The int under <paramref name="key"/>; false when the key is absent or holds another type.</summary>
+    public abstract bool TryGetInt(string key, out int value);
+
     public abstract void SetInt(string key, int value);
     public abstract void SetFloat(string key, float value);
     public abstract void SetString(string key, string value);

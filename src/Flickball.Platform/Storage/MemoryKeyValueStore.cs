@@ -19,6 +19,13 @@ public sealed class MemoryKeyValueStore : KeyValueStore
     public override string GetString(string key, string defaultValue = "") =>
         _values.TryGet(key, out var v) && v.Type == StoredType.String ? v.Text! : defaultValue;
 
+    public override bool TryGetInt(string key, out int value)
+    {
+        bool found = _values.TryGet(key, out var v) && v.Type == StoredType.Int;
+        value = found ? v.Int : 0;
+        return found;
+    }
+
     public override void SetInt(string key, int value) => _values.Write(key, StoredValue.Of(value));
     public override void SetFloat(string key, float value) => _values.Write(key, StoredValue.Of(value));
     public override void SetString(string key, string value) => _values.Write(key, StoredValue.Of(value ?? string.Empty));

@@ -117,6 +117,13 @@ public sealed class SqliteKeyValueStore : KeyValueStore
     public override string GetString(string key, string defaultValue = "") =>
         TryGet(key, out var v) && v.Type == StoredType.String ? v.Text! : defaultValue;
 
+    public override bool TryGetInt(string key, out int value)
+    {
+        bool found = TryGet(key, out var v) && v.Type == StoredType.Int;
+        value = found ? v.Int : 0;
+        return found;
+    }
+
     public override bool HasKey(string key) => TryGet(key, out _);
 
     public override void SetInt(string key, int value) => Write(key, StoredValue.Of(value));

@@ -36,6 +36,8 @@ internal static class PointerDispatch
                 case PointerEventKind.Drag when component is IDragHandler drag: drag.OnDrag(data); break;
                 case PointerEventKind.EndDrag when component is IEndDragHandler end: end.OnEndDrag(data); break;
                 case PointerEventKind.Scroll when component is IScrollHandler scroll: scroll.OnScroll(data); break;
+                case PointerEventKind.Enter when component is IPointerEnterHandler enter: enter.OnPointerEnter(data); break;
+                case PointerEventKind.Exit when component is IPointerExitHandler exit: exit.OnPointerExit(data); break;
             }
         }
     }
@@ -47,6 +49,7 @@ internal static class PointerDispatch
         PointerEventKind.Click => component is IPointerClickHandler,
         PointerEventKind.BeginDrag or PointerEventKind.Drag or PointerEventKind.EndDrag => component is IDragHandler,
         PointerEventKind.Scroll => component is IScrollHandler,
+        PointerEventKind.Enter or PointerEventKind.Exit => component is IPointerEnterHandler or IPointerExitHandler,
         _ => false,
     };
 }

@@ -9,4 +9,6 @@ internal enum PointerEventKind
     Drag = 4,
     EndDrag = 5,
     Scroll = 6,
+    Enter = 7,
+    Exit = 8,
 }

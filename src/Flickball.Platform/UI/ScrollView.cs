@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Time;
 
@@ -68,6 +69,33 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     private RectTransform ViewRect => _viewport ?? SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     public void StopMovement() => _velocity = Vector2.Zero;
+
+    /// <summary>Moves the content the least that shows <paramref name="item"/> (a rect inside it) whole, with a small margin; keys and pads focus items this way.</summary>
+    public void ScrollIntoView(RectTransform item, float margin = 24f)
+    {
+        if (Content == null) return;
+        RectF view = ViewRect.ScreenRect;
+        RectF target = item.ScreenRect;
+        if (view.Width <= 0f || view.Height <= 0f) return;
+        // Screen pixels to reference pixels: the view's laid-out size against its size on the screen.
+        float perPixel = ViewRect.Size.X / view.Width;
+        Vector2 step = Vector2.Zero;
+        if (Horizontal) step.X = Shift(view.X, view.XMax, target.X, target.XMax, margin / perPixel) * perPixel;
+        if (Vertical) step.Y = -Shift(view.Y, view.YMax, target.Y, target.YMax, margin / perPixel) * perPixel;
+        if (step == Vector2.Zero) return;
+        _velocity = Vector2.Zero;
+        Content.AnchoredPosition = Clamp(Content.AnchoredPosition + step);
+        _previousPosition = Content.AnchoredPosition;
+    }
+
+    /// <summary>Screen pixels to move along one axis so [min, max] lies inside [viewMin, viewMax]; 0 when it does.</summary>
+    private static float Shift(float viewMin, float viewMax, float min, float max, float margin)
+    {
+        if (max - min > viewMax - viewMin - 2f * margin) margin = 0f;
+        if (min < viewMin + margin) return viewMin + margin - min;
+        if (max > viewMax - margin) return viewMax - margin - max;
+        return 0f;
+    }
 
     public void OnBeginDrag(PointerEventData eventData)
     {

@@ -7,15 +7,18 @@ namespace Flickball.Platform.UI;
 
 /// <summary>
 /// The screen-space UI: a root object whose tree of <see cref="RectTransform"/>s is laid out in
-/// reference pixels (1920 × 1080 by default, scaled to the window by its height, so the canvas is
-/// always <see cref="ReferenceResolution"/>.Y high and as wide as the window's aspect gives), drawn
-/// over the world and hit by the pointer.
+/// reference pixels. The whole <see cref="ReferenceResolution"/> (1920 × 1080 by default) always fits
+/// in the window: the scale is the smaller of width and height against the reference, and the
+/// canvas grows in the other direction (wider on a wide window, taller on a square or portrait one).
+/// So a layout made for the reference never overlaps or leaves the screen at any window shape, and
+/// elements anchored to an edge follow that edge.
 /// <para>
 /// Add it to the scene after the world's renderers so that it draws above them. Every frame it lays
-/// the tree out and delivers this frame's pointer events (in the systems' frame phase), and lays out
-/// and draws again in the draw phase. Drawing follows the hierarchy (later siblings over earlier
-/// ones) except for subtrees with a <see cref="SortingOverride"/>; the pointer hits the topmost
-/// raycast target in that same order.
+/// the tree out and delivers this frame's pointer events (in the systems' frame phase), moves the
+/// keyboard and pad focus (<see cref="Focus"/>) and the mouse hover, and lays out and draws again in
+/// the draw phase. Drawing follows the hierarchy (later siblings over earlier ones) except for
+/// subtrees with a <see cref="SortingOverride"/>; the pointer hits the topmost raycast target in
+/// that same order.
 /// </para>
 /// </summary>
 public sealed class UICanvas : ISceneSystem
@@ -28,6 +31,9 @@ public sealed class UICanvas : ISceneSystem
     private Vector2 _referenceResolution = new(1920f, 1080f);
     private int _screenWidth;
     private int _screenHeight;
+    private readonly PointerEventData _hoverData;
+    private SceneObject? _hovered;
+    private bool _mouseUsed;
 
     public UICanvas(SceneRuntime scene, IRenderBackend renderer, IPointerSource? pointers = null, string name = "Canvas")
     {
@@ -40,6 +46,7 @@ public sealed class UICanvas : ISceneSystem
         RootRect.Pivot = Vector2.Zero;
         RootRect.AnchorMin = Vector2.Zero;
         RootRect.AnchorMax = Vector2.Zero;
+        _hoverData = new PointerEventData(this, GameInputPointerSource.MousePointerId);
         Layout();
     }
 
@@ -54,18 +61,26 @@ public sealed class UICanvas : ISceneSystem
 
     public RectTransform RootRect { get; }
 
-    /// <summary>The layout's design size in reference pixels; only its height decides the scale.</summary>
+    /// <summary>The layout's design size in reference pixels; it always fits the window whole.</summary>
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;
-        set => _referenceResolution = value.Y > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The reference height must be positive.");
+        set => _referenceResolution = value.X > 0f && value.Y > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The reference size must be positive.");
     }
 
-    /// <summary>Screen pixels per reference pixel.</summary>
-    public float ScaleFactor => _screenHeight > 0 ? _screenHeight / _referenceResolution.Y : 1f;
+    /// <summary>Screen pixels per reference pixel: the reference fits the window in both directions.</summary>
+    public float ScaleFactor => _screenHeight > 0 && _screenWidth > 0
+        ? MathF.Min(_screenWidth / _referenceResolution.X, _screenHeight / _referenceResolution.Y)
+        : 1f;
 
-    /// <summary>The canvas in reference pixels: <see cref="ReferenceResolution"/>.Y high, as wide as the window's shape gives.</summary>
-    public Vector2 Size => new(_screenWidth / ScaleFactor, _screenHeight > 0 ? _referenceResolution.Y : 0f);
+    /// <summary>The canvas in reference pixels: at least <see cref="ReferenceResolution"/> in both directions, the window's shape.</summary>
+    public Vector2 Size => new(_screenWidth / ScaleFactor, _screenHeight / ScaleFactor);
+
+    /// <summary>Keyboard and gamepad focus over this canvas's elements.</summary>
+    public FocusNavigator Focus { get; } = new();
+
+    /// <summary>The object whose pointer handlers the mouse hovers, or null.</summary>
+    public SceneObject? Hovered => _hovered;
 
     /// <summary>The part of the screen free of notches and bars, in screen pixels; null is the whole screen (the desktop).</summary>
     public RectF? SafeArea { get; set; }
@@ -109,6 +124,8 @@ public sealed class UICanvas : ISceneSystem
     {
         Layout();
         DeliverPointers();
+        UpdateHover();
+        Focus.Update(Time.GameTime.UnscaledDeltaTime);
     }
 
     public void Draw()
@@ -132,6 +149,7 @@ public sealed class UICanvas : ISceneSystem
             graphic.Draw(renderer, item.Rect, graphic.Color.WithAlpha(alpha), scale);
         }
         if (clip >= 0) renderer.EndClip();
+        Focus.Draw(renderer, scale);
     }
 
     /// <summary>Lays the tree out for the current screen size now; the canvas also does this every frame.</summary>
@@ -139,12 +157,13 @@ public sealed class UICanvas : ISceneSystem
     {
         _items.Clear();
         _clips.Clear();
+        Focus.BeginLayout();
         _screenWidth = Math.Max(0, Renderer.ScreenWidth);
         _screenHeight = Math.Max(0, Renderer.ScreenHeight);
         float scale = ScaleFactor;
         _canvasToScreen = new Matrix3x2(scale, 0f, 0f, -scale, 0f, _screenHeight);
         if (Root.IsDestroyed || !Root.ActiveInHierarchy) return;
-        var inherited = new Inherited(1f, true, true, 0, 0, -1);
+        var inherited = new Inherited(1f, true, true, 0, 0, -1, -1);
         Visit(Root, default, inherited);
         SortBySortingKey();
     }
@@ -158,11 +177,15 @@ public sealed class UICanvas : ISceneSystem
         bool mask = false;
         SafeArea? safeArea = null;
         HorizontalLayoutGroup? layoutGroup = null;
+        IFocusable? focusable = null;
+        FocusScope? scope = null;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
             if (component.IsDestroyed) continue;
+            if (component is IFocusable f && component.Enabled) focusable ??= f;
+            if (component is FocusScope fs && fs.Enabled) scope ??= fs;
             switch (component)
             {
                 case RectTransform r: rect ??= r; break;
@@ -217,6 +240,8 @@ public sealed class UICanvas : ISceneSystem
             _clips.Add(bounds);
             inherited = inherited with { Clip = _clips.Count - 1 };
         }
+        if (scope != null) inherited = inherited with { Scope = Focus.AddScope(scope) };
+        if (focusable != null && inherited.Interactable && inherited.BlocksRaycasts && inherited.Alpha > 0.01f) Focus.AddEntry(focusable, rect, inherited.Scope);
         if (graphic != null)
         {
             _items.Add(new UIDrawItem(graphic, rect, inherited.Alpha, inherited.BlocksRaycasts, inherited.Interactable, inherited.SortingLayer, inherited.SortingOrder, inherited.Clip));
@@ -397,6 +422,29 @@ public sealed class UICanvas : ISceneSystem
         data.ScrollDelta = 0f;
     }
 
+    /// <summary>
+    /// The mouse's hover: enter and exit for the element under it that takes clicks, and the hand
+    /// cursor over it. Nothing hovers until the mouse has been used, nor while a press is held.
+    /// </summary>
+    private void UpdateHover()
+    {
+        if (Input.GameInput.IsMobile || !Input.GameInput.MousePresent) return;
+        Vector2 mouse = Input.GameInput.MousePosition;
+        if (Input.GameInput.MouseDelta != Vector2.Zero || Input.GameInput.GetMouseButtonDown(0)) _mouseUsed = true;
+        if (!_mouseUsed || Input.GameInput.GetMouseButton(0)) return;
+        SceneObject? target = null;
+        int hit = RaycastIndex(mouse);
+        if (hit >= 0 && _items[hit].Interactable) target = PointerDispatch.FindHandler(_items[hit].Graphic.SceneObject, PointerEventKind.Click);
+        if (target != null && (target.IsDestroyed || !target.ActiveInHierarchy)) target = null;
+        Input.GameCursor.Shape = target != null ? Input.CursorShape.Hand : Input.CursorShape.Arrow;
+        if (target == _hovered) return;
+        _hoverData.Position = mouse;
+        var old = _hovered;
+        _hovered = target;
+        if (old != null && !old.IsDestroyed) PointerDispatch.Execute(old, PointerEventKind.Exit, _hoverData);
+        if (target != null) PointerDispatch.Execute(target, PointerEventKind.Enter, _hoverData);
+    }
+
     private PointerState StateOf(int pointerId)
     {
         for (int i = 0; i < _pointers.Count; i++)
@@ -417,7 +465,7 @@ public sealed class UICanvas : ISceneSystem
 
     private readonly record struct ParentFrame(Vector2 Size, Vector2 Pivot, Matrix3x2 ToScreen);
 
-    private readonly record struct Inherited(float Alpha, bool BlocksRaycasts, bool Interactable, int SortingLayer, int SortingOrder, int Clip);
+    private readonly record struct Inherited(float Alpha, bool BlocksRaycasts, bool Interactable, int SortingLayer, int SortingOrder, int Clip, int Scope);
 
     private sealed class PointerState(PointerEventData data)
     {

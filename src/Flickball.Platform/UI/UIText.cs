@@ -60,6 +60,12 @@ public sealed class UIText : UIGraphic
 
     public void Set(int value) => Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>Shows these characters; a new string is made only when they differ from the text shown.</summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (!_text.AsSpan().SequenceEqual(characters)) _text = new string(characters);
+    }
+
     internal override void Draw(IRenderBackend backend, RectTransform rect, Color color, float scaleFactor)
     {
         if (_text.Length == 0) return;

@@ -20,6 +20,7 @@ public sealed class GameSounds
         Tap = Effect(new[] { clips["Tap"] }, fx, fx, 0.98f, 1.02f);
         Buy = Effect(new[] { clips["Buy"] }, fx, fx, 1f, 1f);
         Equip = Effect(new[] { clips["Equip"] }, fx, fx, 1f, 1f);
+        Reward = Effect(new[] { clips["Reward"] }, fx, fx, 1f, 1f);
         DiscMove = Effect(clips.Variants("Whoosh", ClipLibrary.WhooshVariants), fx * 0.6f, fx * 0.8f, 0.92f, 1.08f);
         DiscHit = Effect(clips.Variants("Disc Knock", ClipLibrary.KnockVariants), fx * 0.25f, fx * 1.2f, 0.9f, 1.1f);
         WallHit = Effect(clips.Variants("Wall Knock", ClipLibrary.KnockVariants), fx * 0.25f, fx * 1.2f, 0.9f, 1.05f);
@@ -49,6 +50,9 @@ public sealed class GameSounds
 
     /// <summary>Click sound of shop items that are equipped.</summary>
     public SoundData Equip { get; }
+
+    /// <summary>A pack's reward revealed.</summary>
+    public SoundData Reward { get; }
 
     /// <summary>A disc spawning or thrown into place.</summary>
     public SoundData DiscMove { get; }
@@ -91,7 +95,7 @@ public sealed class GameSounds
     public AudioClip[] CrowdSwells { get; }
 
     /// <summary>Every pooled effect, for preloading and galleries.</summary>
-    public IEnumerable<SoundData> Effects => new[] { ButtonClick, Tap, Buy, Equip, DiscMove, DiscHit, WallHit, BallHit };
+    public IEnumerable<SoundData> Effects => new[] { ButtonClick, Tap, Buy, Equip, Reward, DiscMove, DiscHit, WallHit, BallHit };
 
     public static GameSounds Synthesize() => new(ClipLibrary.Synthesize());
 

@@ -9,6 +9,7 @@ using PlayerSetup = Flickball.Gameplay.Entities.Stats.PlayerSetup;
 using Flickball.Gameplay.Match.Pvp;
 using Flickball.Gameplay.Match.Tutorial;
 using Flickball.Platform.Assets;
+using Flickball.User_Interface.Shop;
 
 namespace Flickball.Gameplay;
 
@@ -21,7 +22,7 @@ public sealed class GameContent
     private GameContent(
         IReadOnlyList<TokenSetup> tokens, TokenCatalogSettings tokenCatalog, IReadOnlyList<RingSetup> rings,
         IReadOnlyList<FormationSetup> formations, IReadOnlyList<MatchSetup> setups, TutorialSetup tutorial,
-        MatchTiming timing, PlayerSetup player, OpponentSetup opponent)
+        MatchTiming timing, PlayerSetup player, OpponentSetup opponent, ShopSettings shop)
     {
         Tokens = tokens;
         DefaultTokens = tokenCatalog.defaultTokens;
@@ -32,6 +33,7 @@ public sealed class GameContent
         Timing = timing;
         Player = player;
         Opponent = opponent;
+        Shop = shop;
     }
 
     /// <summary>Fields of setups and settings that name discs and rings by asset name.</summary>
@@ -53,6 +55,9 @@ public sealed class GameContent
     public MatchTiming Timing { get; }
     public PlayerSetup Player { get; }
     public OpponentSetup Opponent { get; }
+
+    /// <summary>The daily reward and the disc packs.</summary>
+    public ShopSettings Shop { get; }
 
     /// <summary>Reads and checks all content under <see cref="Assets.Root"/>; throws <see cref="ContentException"/> on the first fault.</summary>
     public static GameContent Load()
@@ -79,7 +84,8 @@ public sealed class GameContent
         return new GameContent(tokens, catalog, rings, formations, setups, tutorial,
             Assets.Load<MatchTiming>(MatchTiming.ResourcePath),
             Assets.Load<PlayerSetup>(PlayerSetup.ResourcePath),
-            Assets.Load<OpponentSetup>(OpponentSetup.ResourcePath));
+            Assets.Load<OpponentSetup>(OpponentSetup.ResourcePath),
+            Assets.Load<ShopSettings>(ShopSettings.ResourcePath));
     }
 
     /// <summary>Unlock keys are numbered by position, so no opponent disc may sort before a player disc.</summary>

@@ -55,7 +55,7 @@ public static class GameScene
             PitchSandbox.Build(scene, camera, content, audioScene, sprites, options.Theme);
             return null;
         }
-        if (options.Scene != null && !SandboxScene.Names.Contains(options.Scene)) return null;
+        if (options.Scene != null && options.Scene != "moment" && !SandboxScene.Names.Contains(options.Scene)) return null;
         if (options.Autoplay != null && options.Online == null)
         {
             AutoplayScene.Build(scene, camera, canvas, views, audioScene, sprites, content, options.Autoplay);
@@ -120,6 +120,7 @@ public static class GameScene
     private static MatchConfig BuildServices(SceneRuntime scene, GameContent content, PitchContent pitch, OnlineSetup online)
     {
         var root = scene.CreateObject("Services");
+        root.Add(new Flickball.Application.Loading.DisplayConfig());
         root.Add(new TokenConfig(content.Tokens, content.DefaultTokens));
         root.Add(new RingConfig(content.Rings));
         root.Add(new FormationConfig(content.Formations));

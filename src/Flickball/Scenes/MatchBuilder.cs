@@ -33,6 +33,8 @@ public static class MatchBuilder
         var root = scene.CreateObject("Match");
 
         var visualizer = BuildVisualizer(scene, root, aim);
+        pitch.ActionFraming.aimedDisc = () => visualizer is { IsActive: true, Target: { } aimed } ? aimed.ID : -1;
+        pitch.ActionFraming.aimRadius = drag.dragRange + 0.2f;
         var dragController = scene.CreateObject("Drag Controller", root).Add(new DragController(camera, visualizer, drag, views));
         var tokens = new PitchTokens();
         var teams = scene.CreateObject("Teams", root);
@@ -88,8 +90,8 @@ public static class MatchBuilder
     }
 
     /// <summary>
-    /// Arrow toward the pulling point, dots ahead along the shot, the range circle and the accent aim
-    /// guide beyond the dots. Each part turns on its own object; its sprite sits on a child.
+    /// The arrow along the shot, dots back toward the pulling point, the range circle, the accent aim
+    /// guide beyond the arrow's head and the power meter under the disc. Each part turns on its own object; its sprite sits on a child.
     /// </summary>
     private static VisualizerController BuildVisualizer(SceneRuntime scene, SceneObject parent, VisualizerSettings settings)
     {
@@ -125,7 +127,23 @@ public static class MatchBuilder
         });
         var arrowPart = arrow.Add(new VisualizerArrow(arrowRenderer));
 
-        return root.Add(new VisualizerController(settings, rangePart, dotsPart, guidePart, arrowPart));
+        var power = Part(scene, root, "Power", out var powerObject);
+        var meter = AimArt.Meter();
+        var meterSize = meter.WorldSize;
+        // Under the disc, clear of its edge and centred on it.
+        powerObject.Transform.LocalPosition = new Vector2(-meterSize.X * 0.5f, -(AimStart + 0.3f));
+        var track = powerObject.Add(new SpriteRenderer
+        {
+            Sprite = meter, DrawMode = SpriteDrawMode.Sliced, Size = meterSize, Color = Color.Black.WithAlpha(0.55f), SortingLayerName = "OnTopOfEntities", SortingOrder = 2,
+        });
+        var fillObject = scene.CreateObject("Power Fill", powerObject);
+        var fill = fillObject.Add(new SpriteRenderer
+        {
+            Sprite = meter, DrawMode = SpriteDrawMode.Sliced, Size = meterSize, SortingLayerName = "OnTopOfEntities", SortingOrder = 3,
+        });
+        var powerPart = power.Add(new VisualizerPower(track, fill));
+
+        return root.Add(new VisualizerController(settings, rangePart, dotsPart, guidePart, arrowPart, powerPart));
     }
 
     private static SceneObject Part(SceneRuntime scene, SceneObject root, string name, out SceneObject spriteObject)

@@ -38,4 +38,7 @@ public sealed class Pitch
     public required CameraFitter CameraFitter { get; init; }
     public required MatchIntroZoom IntroZoom { get; init; }
     public required TargetGroup TargetGroup { get; init; }
+
+    /// <summary>What the action camera keeps in view from one moment of the match to the next.</summary>
+    public required ActionFraming ActionFraming { get; init; }
 }

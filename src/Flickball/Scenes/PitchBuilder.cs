@@ -69,7 +69,8 @@ public static class PitchBuilder
 
         var kickoffObject = scene.CreateObject("Kickoff Camera", rig);
         var kickoff = kickoffObject.Add(new VirtualCamera { Brain = brain, Priority = 10 });
-        var fitter = kickoffObject.Add(new CameraFitter(field.outline, camera, CameraReference, kickoff));
+        // On the rig, which stays active while the action camera films: a resize mid-shot refits at once.
+        var fitter = rig.Add(new CameraFitter(field.outline, camera, CameraReference, kickoff));
         var zoom = kickoffObject.Add(new MatchIntroZoom(fitter, kickoff, from: 4.2f, duration: 1.2f, easing: Ease.InOutCubic));
 
         var actionObject = scene.CreateObject("Action Camera", rig);
@@ -80,15 +81,22 @@ public static class PitchBuilder
             Priority = 10,
             Follow = targets,
             FrameGroup = true,
-            GroupFramingFill = 0.85f,
+            // Room at the top and bottom for the HUD, so neither the goal mouths nor the ball go under it.
+            GroupFramingFill = 0.92f,
+            VerticalFramingFill = 0.74f,
             MinimumOrthographicSize = 5f,
-            MaximumOrthographicSize = kickoff.OrthographicSize,
+            // A little beyond the whole pitch, so a range circle near a wall is never cut off.
+            MaximumOrthographicSize = kickoff.OrthographicSize * 1.2f,
             OrthographicSize = kickoff.OrthographicSize,
             Damping = 0.35f,
-            ConfineTo = RectF.FromCenter(Vector2.Zero, new Vector2(2f * OuterHalfLength, 2f * OuterHalfWidth)),
+            ConfineTo = RectF.FromCenter(Vector2.Zero, new Vector2(2f * OuterHalfLength + 1.5f, 2f * OuterHalfWidth + 8f)),
         });
+        // The action camera never shows more than the whole pitch, whatever size the window takes.
+        fitter.OnFitted += size => action.MaximumOrthographicSize = size;
         var targetGroup = actionObject.Add(new TargetGroup(creator.GetGroup, targets,
             new TargetGroup.TargetSetup(1f, 0.9f), new TargetGroup.TargetSetup(1f, 0.9f)));
+        var framing = actionObject.Add(new ActionFraming(targets, matchData ?? NoMatch, creator.GetGroup, ball.Body,
+            GoalMark(scene, rig, Side.Left), GoalMark(scene, rig, Side.Right)));
         var cameras = root.Add(new CameraManager(kickoffObject, actionObject, matchData));
         cameras.SetAsKickoff();
 
@@ -113,7 +121,18 @@ public static class PitchBuilder
             CameraFitter = fitter,
             IntroZoom = zoom,
             TargetGroup = targetGroup,
+            ActionFraming = framing,
         };
+    }
+
+    private static MatchData? NoMatch() => null;
+
+    /// <summary>A point in the middle of a goal, between the mouth and the back, for the camera to keep in view.</summary>
+    private static Transform GoalMark(SceneRuntime scene, SceneObject parent, Side side)
+    {
+        var mark = scene.CreateObject($"Goal Mark ({side})", parent);
+        mark.Transform.Position = new Vector2((side == Side.Left ? -1f : 1f) * (HalfLength + GoalDepth * 0.5f), 0f);
+        return mark.Transform;
     }
 
     private static FieldController BuildField(SceneRuntime scene, SceneObject root, SpriteLibrary sprites)

@@ -17,6 +17,11 @@ public static class SceneChoice
             SandboxScene.Build(scene, host, audio, options, content, options.Scene);
             return;
         }
+        if (options.Scene == "moment")
+        {
+            Moments.MomentScene.Build(scene, host, audio, options, content);
+            return;
+        }
         // Other sandboxes (the pitch) and autoplay live in the game scene itself and need no start screen.
         if (options.Scene != null || options.Autoplay != null || options.Online != null)
         {

@@ -7,6 +7,7 @@ using Flickball.Gameplay.Match.Tournament;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Scenes.Menus;
+using Flickball.User_Interface.Shop;
 using StateContext = Flickball.Application.Game.StateContext;
 
 namespace Flickball.Scenes;
@@ -19,6 +20,7 @@ public static class ShellBuilder
             content.Setups.OfType<LeagueSetup>().ToList(),
             content.Setups.OfType<TournamentSetup>().ToList(),
             content.Setups.OfType<PvpSetup>().First(),
+            content.Shop,
             audio?.Sounds, debug, new MenuArt(sprites));
 
     /// <summary>Hands the start screen, the menu shell and the first-run guide to the game machine.</summary>
@@ -28,5 +30,9 @@ public static class ShellBuilder
         context.MenuUI = menus.MenuUI;
         context.Onboarding ??= new NoOnboarding();
         menus.MenuUI.onboarding = context.Onboarding;
+        foreach (var pack in menus.Shop.packs)
+        {
+            if (pack is TokenPack tokenPack) tokenPack.onboarding = context.Onboarding;
+        }
     }
 }

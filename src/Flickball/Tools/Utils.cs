@@ -24,6 +24,13 @@ public static class Utils
 
     public static Color SetAlpha(Color color, float alpha) => color with { A = alpha };
 
+    /// <summary>Moves the colour the fraction <paramref name="amount"/> (0..1) of the way to white, keeping its alpha: a lighter look that works on bright and dark faces alike.</summary>
+    public static Color Brighten(Color color, float amount)
+    {
+        float t = Math.Clamp(amount, 0f, 1f);
+        return new Color(color.R + (1f - color.R) * t, color.G + (1f - color.G) * t, color.B + (1f - color.B) * t, color.A);
+    }
+
     private static (float Hue, float Saturation, float Value) ToHsv(Color color)
     {
         float max = MathF.Max(color.R, MathF.Max(color.G, color.B));

@@ -37,6 +37,11 @@ public sealed class KeyValueStoreContractTests : IDisposable
         Assert.Equal(0f, store.GetFloat("s"));
         Assert.Equal("", store.GetString("f"));
         Assert.Equal(9, store.GetInt("missing", 9));
+        Assert.True(store.TryGetInt("n", out int number));
+        Assert.Equal(7, number);
+        Assert.False(store.TryGetInt("f", out _));
+        Assert.False(store.TryGetInt("s", out _));
+        Assert.False(store.TryGetInt("missing", out _));
 
         // A key written again as another type takes the new type.
         store.SetString("n", "seven");

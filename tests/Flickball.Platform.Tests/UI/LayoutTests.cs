@@ -12,7 +12,10 @@ public class LayoutTests
     [InlineData(1280, 720, 1088f, 32f, 160f, 64f)]
     // Wider than the reference: the canvas grows sideways, the corner stays 48 reference pixels in.
     [InlineData(2560, 1080, 2272f, 48f, 240f, 96f)]
-    public void TopRightButtonKeepsItsMarginAndScalesByHeight(int width, int height, float x, float y, float w, float h)
+    // Narrower (4:3) or portrait: the reference fits by width, the canvas grows taller, the corner keeps its margin.
+    [InlineData(800, 600, 680f, 20f, 100f, 40f)]
+    [InlineData(720, 1280, 612f, 18f, 90f, 36f)]
+    public void TopRightButtonKeepsItsMarginAndScalesToFitTheReference(int width, int height, float x, float y, float w, float h)
     {
         var ui = new UITestScene(width, height);
         var button = ui.Rect("Pause", new Vector2(1f, 1f), new Vector2(-48f, -48f), new Vector2(240f, 96f));

@@ -33,7 +33,7 @@ public sealed class Services : IDisposable
         IReadOnlyList<TokenSetup>? tokens = null, IReadOnlyList<TokenSetup>? defaults = null,
         IReadOnlyList<RingSetup>? rings = null, IReadOnlyList<FormationSetup>? formations = null,
         IReadOnlyList<MatchSetup>? setups = null, TutorialSetup? tutorial = null,
-        StatsPlayerSetup? player = null, OpponentSetup? opponent = null, MemoryKeyValueStore? store = null)
+        StatsPlayerSetup? player = null, OpponentSetup? opponent = null, KeyValueStore? store = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         KeyValueStore.Current = Store;
@@ -64,7 +64,7 @@ public sealed class Services : IDisposable
         _host.RunFrame(1f / 60f);
     }
 
-    public MemoryKeyValueStore Store { get; }
+    public KeyValueStore Store { get; }
     public IReadOnlyList<TokenSetup> Tokens { get; }
     public IReadOnlyList<TokenSetup> Defaults { get; }
     public IReadOnlyList<RingSetup> Rings { get; }

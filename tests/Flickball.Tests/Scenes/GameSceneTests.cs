@@ -21,7 +21,7 @@ using Flickball.User_Interface.Views.Gameplay;
 namespace Flickball.Tests.Scenes;
 
 /// <summary>The whole game scene on the headless host, played through scripted mouse and keys only.</summary>
-public sealed class GameSceneTests : IDisposable
+public sealed partial class GameSceneTests : IDisposable
 {
     private static readonly Lazy<GameContent> Content = new(GameContent.Load);
 

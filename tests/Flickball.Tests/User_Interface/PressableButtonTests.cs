@@ -60,6 +60,10 @@ public class PressableButtonTests
         _ui.RunSeconds(Settings.pressHold + Settings.pressDuration + 0.05f);
         Assert.False(_button.IsClicked);
         Assert.Equal(restY, _face.AnchoredPosition.Y, 3);
+        // The mouse still rests on the button, so it springs back to its hover look, and to rest once the mouse leaves.
+        Assert.Equal(Utils.Brighten(UiStyle.AccentColor, PressableButton.HoverBrighten), _faceImage.Color);
+        _ui.Host.Script.MoveMouse(new System.Numerics.Vector2(2f, 2f));
+        _ui.RunSeconds(Settings.pressDuration + 0.05f);
         Assert.Equal(UiStyle.AccentColor, _faceImage.Color);
         TimeManager.Resume(requester);
     }

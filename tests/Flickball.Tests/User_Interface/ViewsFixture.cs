@@ -14,6 +14,7 @@ using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Animation;
 using Flickball.User_Interface.Views.Gameplay;
 using Flickball.User_Interface.Views.Menu;
+using FormationsView = Flickball.User_Interface.Views.Gameplay.FormationsView;
 
 namespace Flickball.Tests.User_Interface;
 

@@ -10,6 +10,7 @@ namespace Flickball.Application.Game;
 public static class TimeManager
 {
     private static bool _pausesIgnored;
+    private static float _speed = 1f;
 
     public static HashSet<object> References { get; } = new(ReferenceEqualityComparer.Instance);
 
@@ -23,7 +24,22 @@ public static class TimeManager
         set
         {
             _pausesIgnored = value;
-            GameTime.TimeScale = References.Count > 0 && !value ? 0f : 1f;
+            GameTime.TimeScale = References.Count > 0 && !value ? 0f : _speed;
+        }
+    }
+
+    /// <summary>
+    /// The time scale while nothing pauses: 1 for players; computer-against-computer play runs faster,
+    /// which shortens every wait, tween and animation alike while the fixed physics step stays 0.02 s.
+    /// </summary>
+    public static float Speed
+    {
+        get => _speed;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value)) throw new System.ArgumentOutOfRangeException(nameof(value), value, "The speed must be a positive number.");
+            _speed = value;
+            if (References.Count == 0 || _pausesIgnored) GameTime.TimeScale = value;
         }
     }
 
@@ -36,14 +52,15 @@ public static class TimeManager
     public static void Resume(object requester)
     {
         References.Remove(requester);
-        if (References.Count == 0 && !_pausesIgnored) GameTime.TimeScale = 1f;
+        if (References.Count == 0 && !_pausesIgnored) GameTime.TimeScale = _speed;
     }
 
-    /// <summary>Forgets every requester (a new scene starts unpaused).</summary>
+    /// <summary>Forgets every requester and the speed (a new scene starts unpaused at speed 1).</summary>
     public static void Reset()
     {
         References.Clear();
         _pausesIgnored = false;
+        _speed = 1f;
         GameTime.TimeScale = 1f;
     }
 }

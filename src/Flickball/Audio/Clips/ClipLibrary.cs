@@ -81,6 +81,7 @@ public sealed class ClipLibrary
             InterfaceClips.Tap,
             InterfaceClips.Buy,
             InterfaceClips.Equip,
+            InterfaceClips.Reward,
         };
         for (int i = 0; i < SwellVariants; i++) { int v = i; recipes.Add(() => CrowdClips.Swell(v)); }
         for (int i = 0; i < KnockVariants; i++) { int v = i; recipes.Add(() => ContactClips.DiscKnock(v)); recipes.Add(() => ContactClips.WallKnock(v)); }

@@ -41,6 +41,21 @@ internal static class InterfaceClips
         return ClipMaker.Finish("Buy", buffer);
     }
 
+    /// <summary>A reward revealed: a quick rising arpeggio of bells that ends on a held, shimmering chord.</summary>
+    public static AudioClip Reward()
+    {
+        var buffer = ClipMaker.Buffer(1.1f);
+        foreach (var (midi, at, hold) in new[] { (76, 0f, 0.18f), (80, 0.07f, 0.18f), (83, 0.14f, 0.2f), (88, 0.21f, 0.6f), (92, 0.21f, 0.45f) })
+        {
+            float hz = Note.Frequency(midi);
+            int offset = ClipMaker.Samples(at);
+            ClipMaker.AddPartial(buffer, offset, hz, 0.8f, hold);
+            ClipMaker.AddPartial(buffer, offset, hz * 2.76f, 0.22f, hold * 0.4f);
+            ClipMaker.AddPartial(buffer, offset, hz * 5.4f, 0.08f, hold * 0.2f);
+        }
+        return ClipMaker.Finish("Reward", buffer);
+    }
+
     /// <summary>A clack as the item snaps on, then a short rising shimmer.</summary>
     public static AudioClip Equip()
     {

@@ -33,6 +33,7 @@ public sealed class MatchIntroZoom : Component
         this.easing = easing;
         _sizeGetter = () => matchCamera.OrthographicSize;
         _sizeSetter = value => matchCamera.OrthographicSize = value;
+        cameraFitter.OnFitted += Refit;
     }
 
     /// <summary>The fitted size the zoom ends on, taken on the first <see cref="Prepare"/>.</summary>
@@ -48,6 +49,18 @@ public sealed class MatchIntroZoom : Component
         }
         _zoom?.Kill();
         matchCamera.OrthographicSize = from;
+    }
+
+    /// <summary>The window changed size: the zoom ends on the new fitted size; one under way jumps there rather than land on a stale size.</summary>
+    private void Refit(float size)
+    {
+        if (!_initialized) return;
+        _orthoSize = size;
+        if (_zoom is { IsActive: true })
+        {
+            _zoom.Kill();
+            matchCamera.OrthographicSize = size;
+        }
     }
 
     public void Play()

@@ -68,8 +68,10 @@ public sealed class TokenGroup : Component
         foreach (var token in _tokens) token.Ring.ScaleOut();
     }
 
+    /// <summary>Also stops a spawn or move-back still under way, which would bring a disc back after it was hidden.</summary>
     public void Hide()
     {
+        StopAllRoutines();
         HideRings();
         foreach (var token in _tokens) token.Deactivate();
     }

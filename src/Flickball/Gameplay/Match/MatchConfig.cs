@@ -123,40 +123,43 @@ public sealed class MatchConfig : Component, ISavedProgress
         return record;
     }
 
+    // The setters below keep the record up to date but write nothing once the match is settled: a
+    // settled match has no saved copy, and a late write would resurrect part of it for the next match.
+
     public static void SetIsPlaying(bool set, MatchData record)
     {
         record.IsPlaying = set;
-        KeyValueStore.Current.SetBool(IsPlayingKey, set);
+        if (!MatchManager.IsSettled) KeyValueStore.Current.SetBool(IsPlayingKey, set);
     }
 
     public static void SetIsAtKickoff(bool set, MatchData record)
     {
         record.IsAtKickoff = set;
-        KeyValueStore.Current.SetBool(IsAtKickoffKey, set);
+        if (!MatchManager.IsSettled) KeyValueStore.Current.SetBool(IsAtKickoffKey, set);
     }
 
     public static void SetIsRolling(bool set, MatchData record)
     {
         record.IsRolling = set;
-        KeyValueStore.Current.SetBool(IsRollingKey, set);
+        if (!MatchManager.IsSettled) KeyValueStore.Current.SetBool(IsRollingKey, set);
     }
 
     public static void SetTeamTurn(Side side, MatchData record)
     {
         record.TeamTurn = side;
-        KeyValueStore.Current.SetInt(TeamTurnKey, (int)side);
+        if (!MatchManager.IsSettled) KeyValueStore.Current.SetInt(TeamTurnKey, (int)side);
     }
 
     public static void SetMatchTimer(float timer, MatchData record)
     {
         record.Timer = timer;
-        KeyValueStore.Current.SetFloat(MatchTimerKey, timer);
+        if (!MatchManager.IsSettled) KeyValueStore.Current.SetFloat(MatchTimerKey, timer);
     }
 
     public static void SetNextGoalWins(bool set, MatchData record)
     {
         record.NextGoalWins = set;
-        KeyValueStore.Current.SetBool(NextGoalWinsKey, set);
+        if (!MatchManager.IsSettled) KeyValueStore.Current.SetBool(NextGoalWinsKey, set);
     }
 
     /// <summary>Clears the current setup, settles the match through it and drops the saved match, all in one write.</summary>

@@ -18,6 +18,7 @@ public sealed class MatchManager : Component
     public readonly StateContext context;
 
     private readonly Dictionary<Type, MatchState> _matchStates = new();
+    private bool _settled;
 
     public MatchManager(StateContext context) => this.context = context;
 
@@ -61,12 +62,26 @@ public sealed class MatchManager : Component
     }
 
     /// <summary>
-    /// Settles the match through its setup and drops every saved trace of it (flags, goals, ball and
-    /// discs) in one write, so an interruption never leaves half a saved match behind.
+    /// The match being played has been settled: its result and prize are paid and its saved copy is
+    /// gone. From then on nothing of it is written to the store. False when no match has begun.
     /// </summary>
-    public static void ClearMatch(bool hasWin, bool addMoney)
+    public static bool IsSettled => Instance is { _settled: true };
+
+    /// <summary>A new match begins: it may be settled once.</summary>
+    internal static void BeginMatch() => Current._settled = false;
+
+    /// <summary>
+    /// The one way a match ends for the store: the result and its prize through the setup, and every
+    /// saved trace of the match (flags, goals, ball and discs) go in one write, so an interruption never
+    /// leaves half a settled match behind. Only the first call for a match counts; any later one (the
+    /// clock running out during the goal view, leaving after the deciding goal) does nothing and
+    /// returns false.
+    /// </summary>
+    public static bool ClearMatch(bool hasWin, bool addMoney)
     {
-        var context = Current.context;
+        var manager = Current;
+        if (manager._settled) return false;
+        var context = manager.context;
         using (KeyValueStore.Current.BeginBatch())
         {
             MatchConfig.OnMatchFinished(hasWin, addMoney);
@@ -74,7 +89,9 @@ public sealed class MatchManager : Component
             context.BallController.Clear();
             context.TokenSaves.Clear();
         }
+        manager._settled = true;
         OnMatchCleared?.Invoke();
+        return true;
     }
 
     private static MatchManager Current => Instance ?? throw new InvalidOperationException("There is no MatchManager in the scene.");

@@ -65,6 +65,13 @@ public sealed class MatchTimer : Component
         _isUpdating = true;
     }
 
+    /// <summary>Stops counting and silences the warning; the clock stays shown as it stands.</summary>
+    public void Stop()
+    {
+        _isUpdating = false;
+        sound?.Stop();
+    }
+
     public void Deactivate()
     {
         _isUpdating = false;
@@ -128,9 +135,10 @@ public sealed class MatchTimer : Component
 
     protected override void OnApplicationQuit() => SaveIfInUse();
 
-    private void SaveIfInUse()
+    /// <summary>A settled match has no saved copy left to keep up to date.</summary>
+    public void SaveIfInUse()
     {
-        if (!SceneObject.ActiveSelf || MatchManager.Instance == null) return;
+        if (!SceneObject.ActiveSelf || MatchManager.Instance == null || MatchManager.IsSettled) return;
         var data = MatchManager.GetMatchData();
         if (data is { UseTimer: true }) MatchConfig.SetMatchTimer(_timer, data);
     }

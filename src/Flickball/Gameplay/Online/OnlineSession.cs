@@ -426,7 +426,7 @@ public sealed class OnlineSession : Component, ILinkListener
         _resultShown = false;
         Result = null;
         if (!resume) _matchStart = GameTime.Time;
-        GameTime.TimeScale = 1f;
+        GameTime.TimeScale = TimeManager.Speed;
         HideScreens?.Invoke();
         MatchConfig.SaveAsCurrent(_parts.Setup);
         if (GameManager.Instance != null) GameManager.ChangeState<PlayingState>();
@@ -437,7 +437,7 @@ public sealed class OnlineSession : Component, ILinkListener
     {
         Phase = OnlinePhase.Playing;
         Message = "";
-        GameTime.TimeScale = 1f;
+        GameTime.TimeScale = TimeManager.Speed;
     }
 
     /// <summary>The match's switches for an online match; undone by <see cref="Uninstall"/>.</summary>
@@ -568,7 +568,7 @@ public sealed class OnlineSession : Component, ILinkListener
         }
         if (_lostFor < OnlineProtocol.RejoinSeconds) return;
         Log.Warning("Online: the opponent did not come back; the match is over");
-        GameTime.TimeScale = 1f;
+        GameTime.TimeScale = TimeManager.Speed;
         var data = MatchManager.Instance?.context.MatchData;
         var end = new MatchEndRecord(LocalSide, (byte)(data?.LeftTeam.Goals ?? 0), (byte)(data?.RightTeam.Goals ?? 0), true);
         Result = end;

@@ -89,7 +89,17 @@ public sealed class TeamManager : Component
 
     public void DoTeamAction() => CurrentTeam.DoTeamAction(OppositeTeam);
 
-    public void CancelTeamAction() => CurrentTeam.CancelAction();
+    /// <summary>
+    /// Stops whatever either side's controller is doing: a pull, the computer's planning or its drag
+    /// and pending shot. Only the side to move acts, but leaving a match must leave nothing running
+    /// whoever was to move, and cancelling an idle controller is harmless.
+    /// </summary>
+    public void CancelTeamAction()
+    {
+        CurrentTeam.CancelAction();
+        var other = OppositeTeam;
+        if (other.Controller != CurrentTeam.Controller) other.CancelAction();
+    }
 
     /// <summary>
     /// The ball entered the goal of <paramref name="side"/>; the other side scores. When the side to

@@ -4,10 +4,13 @@ using Flickball.Platform.Rendering;
 
 namespace Flickball.Gameplay.Visualizer;
 
-/// <summary>The arrow from the disc toward the pulling point, as long as the pull beyond the disc's edge.</summary>
+/// <summary>
+/// The arrow from the disc's edge along the shot, its head where the disc is sent, as long as the pull
+/// beyond the disc's edge and tinted from the low to the full colour of the power meter.
+/// </summary>
 public sealed class VisualizerArrow : VisualizerComponent
 {
-    /// <summary>A sliced sprite on a child object whose local x is where the arrow starts.</summary>
+    /// <summary>A sliced sprite pointing to +x on a child object whose local x is where the arrow starts.</summary>
     public readonly SpriteRenderer sprite;
 
     private float _offset;
@@ -25,7 +28,8 @@ public sealed class VisualizerArrow : VisualizerComponent
     public override void SetUpdate(float distance, Vector2 direction, float maxDistance)
     {
         sprite.Size = new Vector2(MathF.Max(distance - _offset, 0f), sprite.Size.Y);
-        Transform.LocalRotation = Angle(direction) + 180f;
+        sprite.Color = PowerGrade.ColorAt(PowerGrade.Share(distance, maxDistance)).WithAlpha(0.9f);
+        Transform.LocalRotation = Angle(direction);
     }
 
     public override void Hide() => SceneObject.SetActive(false);

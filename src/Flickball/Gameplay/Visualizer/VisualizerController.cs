@@ -29,7 +29,7 @@ public sealed class VisualizerController : Component
 
     public bool IsVisible => _isVisible;
 
-    /// <summary>The disc being aimed, while active.</summary>
+    /// <summary>The disc being aimed, or none.</summary>
     public ITokenController? Target => _target;
 
     /// <summary>The last pull handed in: its length, unit direction and full-strength length.</summary>

@@ -4,7 +4,7 @@ using Flickball.Platform.Rendering;
 
 namespace Flickball.Gameplay.Visualizer;
 
-/// <summary>A dotted line ahead of the disc along the shot, as long as the pull.</summary>
+/// <summary>A dotted line from the disc back toward the pulling point, as long as the pull: the band of the shot.</summary>
 public sealed class VisualizerDots : VisualizerComponent
 {
     /// <summary>A tiled dot sprite on a child object whose local x is where the dots start.</summary>
@@ -31,7 +31,7 @@ public sealed class VisualizerDots : VisualizerComponent
     public override void SetUpdate(float distance, Vector2 direction, float maxDistance)
     {
         sprite.Size = new Vector2(MathF.Max(distance - _offset, 0f), _size.Y);
-        Transform.LocalRotation = Angle(direction);
+        Transform.LocalRotation = Angle(direction) + 180f;
     }
 
     public override void Hide() => SceneObject.SetActive(false);

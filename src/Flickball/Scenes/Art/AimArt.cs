@@ -70,4 +70,15 @@ public static class AimArt
         canvas.StrokePolygon(chevron, 6f, ArtPalette.Accent, closed: false);
         return canvas.ToSprite(ArtNames.AimGuide, PixelsPerUnit);
     }
+
+    /// <summary>
+    /// A white bar with round ends, 1 × 0.16 units, pivot at its left middle; nine-sliced so it stretches
+    /// and keeps its ends. Tinted, it is the power meter's track and its fill.
+    /// </summary>
+    public static Sprite Meter()
+    {
+        var canvas = new PixelCanvas(128, 20);
+        canvas.FillRoundedRect(new RectF(0, 0, 128, 20), 10f, Color.White);
+        return canvas.ToSprite(ArtNames.AimMeter, PixelsPerUnit, new Vector2(0f, 0.5f), new Vector4(10f, 0f, 10f, 0f));
+    }
 }

@@ -19,6 +19,7 @@ public static class ArtNames
     public const string AimDots = "aim.dots";
     public const string AimRange = "aim.range";
     public const string AimGuide = "aim.guide";
+    public const string AimMeter = "aim.meter";
 
     public const string IconCoin = "icon.coin";
     public const string IconGem = "icon.gem";

@@ -73,6 +73,7 @@ public static class GameArt
         Add(ArtNames.AimDots, AimArt.Dots);
         Add(ArtNames.AimRange, AimArt.Range);
         Add(ArtNames.AimGuide, AimArt.Guide);
+        Add(ArtNames.AimMeter, AimArt.Meter);
 
         Add(ArtNames.IconCoin, IconArt.Coin);
         Add(ArtNames.IconGem, IconArt.Gem);

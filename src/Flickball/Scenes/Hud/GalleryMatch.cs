@@ -21,6 +21,8 @@ public sealed class GalleryMatch : IMatchFlow, IMenuTarget
 
     public void SetFormation(Side side, Formation formation) => Data.GetTeam(side).Formation = formation;
 
+    public bool IsSettled => false;
+
     public void ClearMatch(bool hasWin, bool addMoney) => Platform.Diagnostics.Log.Info($"Gallery: the match would be settled (won {hasWin}, rewards {addMoney}).");
 
     public void FinishMatch() => Platform.Diagnostics.Log.Info("Gallery: the match would end here.");

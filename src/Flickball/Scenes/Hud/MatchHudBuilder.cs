@@ -11,6 +11,7 @@ using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Animation;
 using Flickball.User_Interface.Views.Gameplay;
+using TeamDisplay = Flickball.User_Interface.Gameplay.TeamDisplay;
 
 namespace Flickball.Scenes.Hud;
 
@@ -96,8 +97,9 @@ public static class MatchHudBuilder
 
         matchUI.leftDisplay = BuildTeamDisplay(ui, bar, "Left Display", -225f, HudStyle.Left);
         matchUI.rightDisplay = BuildTeamDisplay(ui, bar, "Right Display", 225f, HudStyle.Right);
-        matchUI.leftTitle = ui.Text(ui.Rect("Left Name", bar, Center, new Vector2(-560f, -8f), new Vector2(520f, 72f)), "", HudStyle.Heading, HudStyle.Text, TextAnchor.MiddleRight);
-        matchUI.rightTitle = ui.Text(ui.Rect("Right Name", bar, Center, new Vector2(560f, -8f), new Vector2(520f, 72f)), "", HudStyle.Heading, HudStyle.Text, TextAnchor.MiddleLeft);
+        // The canvas is always at least 1920 wide: a name fits between its turn clock and the pause button.
+        matchUI.leftTitle = ui.Text(ui.Rect("Left Name", bar, Center, new Vector2(-522f, -8f), new Vector2(440f, 72f)), "", HudStyle.Heading, HudStyle.Text, TextAnchor.MiddleRight);
+        matchUI.rightTitle = ui.Text(ui.Rect("Right Name", bar, Center, new Vector2(522f, -8f), new Vector2(440f, 72f)), "", HudStyle.Heading, HudStyle.Text, TextAnchor.MiddleLeft);
         matchUI.topPanel = panel;
     }
 

@@ -39,6 +39,9 @@ public sealed class MenuArt
         Trophy = Named(ArtNames.IconTrophy) ?? Star;
     }
 
+    /// <summary>The game's sprite library, when the menus were given one.</summary>
+    public SpriteLibrary? Library => _library;
+
     public Sprite Coin { get; }
     public Sprite Gem { get; }
     public Sprite Star { get; }
@@ -306,6 +309,6 @@ public sealed class MenuArt
         }
     }
 
-    private static Color Lerp(Color a, Color b, float t) =>
+    internal static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 }

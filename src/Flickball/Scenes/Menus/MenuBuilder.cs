@@ -9,8 +9,10 @@ using Flickball.Gameplay.Match.Tournament;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
+using Flickball.Tools;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.MainMenu;
+using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Menu;
 
@@ -23,7 +25,7 @@ namespace Flickball.Scenes.Menus;
 public static class MenuBuilder
 {
     public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments,
-        PvpSetup pvp, GameSounds? sounds = null, bool debug = false, MenuArt? art = null)
+        PvpSetup pvp, ShopSettings shopSettings, GameSounds? sounds = null, bool debug = false, MenuArt? art = null)
     {
         var kit = new UiKit(views.Style, art ?? new MenuArt());
         var services = scene.CreateObject("Menu Services");
@@ -42,9 +44,13 @@ public static class MenuBuilder
 
         var mainMenu = BuildMainMenu(kit, screens, topPanel, pvp);
         var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
+        var customize = CustomizeBuilder.Build(kit, screens, topPanel);
         var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
+        var shop = ShopBuilder.Build(kit, services, screens, popups, topPanel, shopSettings, sounds);
+        customize.OnShopRequested += () => ViewManager.Show<ShopView>();
+        ShopBuilder.DailyMarker(kit, mainMenu.shopButton, shop.Daily);
 
-        var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background });
+        var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background, dailyController = shop.Daily });
         var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
         var developer = debug ? BuildDeveloperPanel(kit) : null;
 
@@ -59,6 +65,12 @@ public static class MenuBuilder
             Tournaments = selection.Tournaments,
             Rules = selection.Rules,
             Match = selection.Match,
+            Shop = shop.Shop,
+            Rings = shop.Rings,
+            Formations = shop.Formations,
+            YouGot = shop.YouGot,
+            Daily = shop.Daily,
+            Customize = customize,
             LanguageManager = languageManager,
             LanguageButton = languageButton,
             ScreensParent = screens,
@@ -82,6 +94,8 @@ public static class MenuBuilder
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(0f, 150f);
         var root = rect.SceneObject;
+        // The bar's settings button is reached by keys and pads from whichever screen is open.
+        root.Add(new FocusScope());
         kit.Image(root, "Shade", UiKit.Top, Vector2.Zero, new Vector2(4000f, 150f), MenuArt.Panel.WithAlpha(0.55f));
         kit.Image(root, "Rule", UiKit.Top, new Vector2(0f, -148f), new Vector2(4000f, 3f), MenuArt.Edge);
 
@@ -145,6 +159,7 @@ public static class MenuBuilder
         kit.Icon(players.SceneObject, "Second Disc", UiKit.Left, new Vector2(84f, -14f), 76f, kit.Art.Disc(pvp.RightToken));
         var shop = kit.Button<PressableButton>(column, "Shop Button", UiKit.Center, new Vector2(-172f, -285f), new Vector2(336f, 112f), "M_SHOP", primary: false);
         var customize = kit.Button<PressableButton>(column, "Customize Button", UiKit.Center, new Vector2(172f, -285f), new Vector2(336f, 112f), "M_CUSTOMIZATION", primary: false);
+        var alert = AlertMarker(kit, customize.SceneObject);
 
         UiKit.FadeZoom(root);
         return root.Add(new MainMenuView
@@ -155,7 +170,17 @@ public static class MenuBuilder
             playersButton = players,
             shopButton = shop,
             customizeButton = customize,
+            alertIcon = alert,
         });
+    }
+
+    /// <summary>A pulsing red dot on the corner of a button: new discs wait to be seen.</summary>
+    public static ScaleLoop AlertMarker(UiKit kit, SceneObject button)
+    {
+        var alert = kit.Rect(button, "Alert", UiKit.TopRight, new Vector2(6f, 10f), new Vector2(44f, 44f)).SceneObject;
+        kit.Image(alert, "Dot", UiKit.Center, Vector2.Zero, new Vector2(44f, 44f), MenuArt.Danger, 22f);
+        kit.Text(alert, "Mark", UiKit.Center, Vector2.Zero, new Vector2(40f, 40f), "!", UiKit.Caption + 2f, Color.White);
+        return alert.Add(new ScaleLoop { scaleAmount = 0.14f, loopDuration = 0.45f, updateUnscaled = true });
     }
 
     private static PressableButton ModeButton(UiKit kit, SceneObject parent, string name, Vector2 position, string term, string subtitleTerm, Sprite icon, bool primary)

@@ -2,6 +2,7 @@ using Flickball.Application.Localization;
 using Flickball.Platform.Scene;
 using Flickball.User_Interface.Loading;
 using Flickball.User_Interface.MainMenu;
+using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Menu;
 
@@ -19,6 +20,14 @@ public sealed class MenuScene
     public required TournamentsView Tournaments { get; init; }
     public required RulesView Rules { get; init; }
     public required MatchView Match { get; init; }
+    public required ShopView Shop { get; init; }
+    public required RingsView Rings { get; init; }
+    public required FormationsView Formations { get; init; }
+    public required YouGotView YouGot { get; init; }
+
+    /// <summary>The daily reward's countdown, loaded whenever the menus show.</summary>
+    public required DailyController Daily { get; init; }
+    public required CustomizeView Customize { get; init; }
     public required LanguageManager LanguageManager { get; init; }
     public required LanguageButton LanguageButton { get; init; }
 

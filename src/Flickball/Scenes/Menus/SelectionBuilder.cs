@@ -30,7 +30,8 @@ internal static class SelectionBuilder
         return new Views(league, list, rules, match);
     }
 
-    private static SceneObject Screen(UiKit kit, SceneObject screens, string name)
+    /// <summary>A full screen that fades and zooms, with the back button in its lower left corner.</summary>
+    public static SceneObject Screen(UiKit kit, SceneObject screens, string name)
     {
         var root = kit.Stretch(screens, name).SceneObject;
         root.Add(new CanvasGroup());

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Numerics;
 using Flickball.Audio;
+using Flickball.Platform.Input;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
 using Flickball.Platform.UI;
@@ -14,10 +15,14 @@ namespace Flickball.User_Interface.Buttons;
 /// click pops its scale, plays the click sound, runs <see cref="HandleButtonClicked"/>, raises
 /// <see cref="OnClick"/>, and keeps the button locked for the settings' hold before it springs back.
 /// The click takes effect one frame after the release. Every tween and wait runs in real time, so
-/// buttons work on pause screens.
+/// buttons work on pause screens. Under the mouse it brightens; keys and pads reach it through the
+/// canvas's focus (Confirm presses it exactly as a click does).
 /// </summary>
-public class PressableButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class PressableButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler, IFocusable
 {
+    /// <summary>How far a hovered button's colours move towards white (0..1).</summary>
+    public const float HoverBrighten = 0.14f;
+
     public event Action? OnClick;
 
     /// <summary>Graphics whose colour follows the button's state.</summary>
@@ -42,6 +47,8 @@ public class PressableButton : Component, IPointerDownHandler, IPointerUpHandler
     private bool _interactable = true;
     private bool _raycastable = true;
     private bool _clicked;
+    private bool _hovered;
+    private bool _pressed;
     private Tween? _clickTween;
 
     /// <summary>Usable and reacting, its view not animating, and no click being handled.</summary>
@@ -51,6 +58,14 @@ public class PressableButton : Component, IPointerDownHandler, IPointerUpHandler
     public bool IsInteractable => _interactable;
     public bool IsRaycastable => _raycastable;
     public bool IsClicked => _clicked;
+
+    /// <summary>The mouse is over the button.</summary>
+    public bool IsHovered => _hovered;
+
+    /// <summary>Keys and pads can reach the button while it reacts and its view is not animating.</summary>
+    public virtual bool CanFocus => _interactable && _raycastable;
+
+    public bool IsFocused { get; private set; }
 
     public void Enable()
     {
@@ -114,12 +129,39 @@ public class PressableButton : Component, IPointerDownHandler, IPointerUpHandler
         }
         _clickTween = null;
         _clicked = false;
+        _pressed = false;
     }
 
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsPressable) AnimateParts(pressed: true);
     }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        _hovered = true;
+        if (IsPressable && !_pressed) AnimateParts(pressed: false);
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        _hovered = false;
+        if (IsPressable && !_pressed) AnimateParts(pressed: false);
+    }
+
+    public virtual void OnFocusChanged(bool focused) => IsFocused = focused;
+
+    /// <summary>Confirm on the focused button: pressed and clicked at once, the action one frame later as after a release.</summary>
+    public virtual void Submit()
+    {
+        if (!IsPressable) return;
+        AnimateParts(pressed: true);
+        _clicked = true;
+        StartRoutine(WaitForClickRoutine());
+    }
+
+    /// <summary>Buttons leave the directions to the focus.</summary>
+    public virtual bool Move(UIAction direction) => false;
 
     public void OnPointerUp(PointerEventData eventData)
     {
@@ -145,7 +187,7 @@ public class PressableButton : Component, IPointerDownHandler, IPointerUpHandler
         {
             var graphic = darkenElements[i];
             var color = graphic.Color;
-            _graphics[i] = new ButtonGraphic(graphic, color, Utils.Darken(color, settings.pressDarken), Utils.SetAlpha(color, settings.disabledAlpha));
+            _graphics[i] = new ButtonGraphic(graphic, color, Utils.Darken(color, settings.pressDarken), Utils.SetAlpha(color, settings.disabledAlpha), Utils.Brighten(color, HoverBrighten));
         }
         _rects = new ButtonRect[moveElements.Length];
         for (int i = 0; i < moveElements.Length; i++)
@@ -183,6 +225,7 @@ public class PressableButton : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>The press-down or release animation: parts move and graphics change colour, in real time.</summary>
     private void AnimateParts(bool pressed)
     {
+        _pressed = pressed;
         float duration = settings.pressDuration;
         foreach (var rect in _rects)
         {
@@ -192,7 +235,7 @@ public class PressableButton : Component, IPointerDownHandler, IPointerUpHandler
         foreach (var graphic in _graphics)
         {
             Tween.KillTweensOf(graphic.Graphic);
-            var color = pressed ? graphic.PressedColor : _enabled ? graphic.EnabledColor : graphic.DisabledColor;
+            var color = pressed ? graphic.PressedColor : !_enabled ? graphic.DisabledColor : _hovered ? graphic.HoverColor : graphic.EnabledColor;
             Style(graphic.Graphic.ColorTo(color, duration));
         }
     }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using Flickball.Audio;
+using Flickball.Platform.Input;
 using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
@@ -10,7 +11,8 @@ using Flickball.Tools;
 namespace Flickball.User_Interface.Gameplay;
 
 /// <summary>
-/// The full-screen "tap to play" area before a fresh match. It takes a tap only after a short delay,
+/// The full-screen "click to play" area before a fresh match (Enter, Space or A work too). It takes a
+/// click only after a short delay,
 /// and only one: the tap plays a sound, raises <see cref="OnConfirmed"/> and fades the area away.
 /// </summary>
 public sealed class TapArea : Component, IPointerClickHandler
@@ -52,7 +54,15 @@ public sealed class TapArea : Component, IPointerClickHandler
         StartRoutine(HideRoutine());
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Confirm();
+
+    /// <summary>Enter, Space or A does what a click does, unless a view over the match has the keys.</summary>
+    protected override void OnUpdate()
+    {
+        if (_clickEnabled && !Views.ViewManager.IsVisible() && InputActions.Consume(UIAction.Confirm)) Confirm();
+    }
+
+    private void Confirm()
     {
         if (!_clickEnabled) return;
         _clickEnabled = false;

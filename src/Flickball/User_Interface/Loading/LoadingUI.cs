@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using Flickball.Application.Game;
 using Flickball.Audio;
+using Flickball.Platform.Input;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
 using Flickball.Tools;
@@ -9,8 +10,8 @@ using Flickball.Tools;
 namespace Flickball.User_Interface.Loading;
 
 /// <summary>
-/// The start screen over the menus: background, logo, title and a pulsing "tap" text. The first tap
-/// after a short delay confirms it once, plays a sound, animates the pieces away and tells the game
+/// The start screen over the menus: background, logo, title and a pulsing "click to start" text. The
+/// first click (or Enter, Space, A) after a short delay confirms it once, plays a sound, animates the pieces away and tells the game
 /// to go on.
 /// </summary>
 public sealed class LoadingUI : Component, ILoadingScreen, IPointerClickHandler
@@ -40,7 +41,15 @@ public sealed class LoadingUI : Component, ILoadingScreen, IPointerClickHandler
         StartRoutine(ShowRoutine());
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Confirm();
+
+    /// <summary>Enter, Space or A does what a click does.</summary>
+    protected override void OnUpdate()
+    {
+        if (_clickEnabled && InputActions.Consume(UIAction.Confirm)) Confirm();
+    }
+
+    private void Confirm()
     {
         if (!_clickEnabled) return;
         StartRoutine(HideRoutine());

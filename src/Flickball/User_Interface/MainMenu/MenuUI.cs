@@ -4,6 +4,7 @@ using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.States;
 using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
+using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Gameplay;
 using Flickball.User_Interface.Views.Menu;
@@ -18,6 +19,9 @@ public sealed class MenuUI : Component, IMenuShell, IMenuTarget
 {
     public TopPanel topPanel = null!;
     public MenuBackground background = null!;
+
+    /// <summary>The daily reward's countdown: loaded on every show, stopped on every hide.</summary>
+    public DailyController? dailyController;
 
     /// <summary>Asked whether the first-run guide is over; none counts as over.</summary>
     public IOnboarding? onboarding;
@@ -78,7 +82,9 @@ public sealed class MenuUI : Component, IMenuShell, IMenuTarget
     {
         // Coming back from a match the backdrop fades in; arriving from the start screen, which covers
         // everything, it is there at once.
-        background.Show(MatchManager.Instance?.CurrentState is FinishedState);
+        bool fadeIn = MatchManager.Instance?.CurrentState is FinishedState;
+        dailyController?.Load();
+        background.Show(fadeIn);
         topPanel.Show();
         if (showViewDelay > 0f) yield return new WaitForSeconds(showViewDelay);
         ViewManager.Show<MainMenuView>();
@@ -90,6 +96,7 @@ public sealed class MenuUI : Component, IMenuShell, IMenuTarget
 
     private IEnumerator HideRoutine()
     {
+        dailyController?.Unload();
         if (hidePanelDelay > 0f) yield return new WaitForSeconds(hidePanelDelay);
         topPanel.Hide();
         if (hideBackgroundDelay > 0f) yield return new WaitForSeconds(hideBackgroundDelay);

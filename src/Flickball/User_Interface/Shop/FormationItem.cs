@@ -11,12 +11,9 @@ using Flickball.User_Interface.Gameplay;
 namespace Flickball.User_Interface.Shop;
 
 /// <summary>One formation in a list: its picture and its item button, which buys or equips it.</summary>
-public sealed class FormationItem : Component
+public sealed class FormationItem : ShopItem
 {
-    public event Action? OnButtonClicked;
-
     public UIImage? display;
-    public ItemButton? button;
 
     /// <summary>Where formation pictures are looked up by their sprite name.</summary>
     public SpriteLibrary? sprites;
@@ -27,61 +24,28 @@ public sealed class FormationItem : Component
     /// <summary>The half of the pitch the markers stand for, in world units (the left half: 9 × 10).</summary>
     public Vector2 halfPitch = new(9f, 10f);
 
-    private ItemState _itemState;
-    private Action? _handleClick;
-
     public Formation? Formation { get; private set; }
-
-    public ItemState State => _itemState;
 
     public void SetSetup(Formation formation) => Formation = formation;
 
-    public void SetState(ItemState state)
+    protected override int Price => Current.Price;
+
+    protected override string TitleTerm => Current.Title;
+
+    private Formation Current => Formation ?? throw new InvalidOperationException("A formation item needs its formation before its state.");
+
+    protected override void ShowSetup()
     {
-        _itemState = state;
-        var formation = Formation ?? throw new InvalidOperationException("A formation item needs its formation before its state.");
-        if (display != null)
-        {
-            var picture = HudSprites.Find(sprites, formation.Sprite);
-            if (picture != null) display.Sprite = picture;
-            PlaceMarkers(formation, display.RectTransform);
-        }
-        button?.SetState(state, formation.Price);
-        SceneObject.SetActive(state != ItemState.Disabled);
+        var formation = Current;
+        if (display == null) return;
+        var picture = HudSprites.Find(sprites, formation.Sprite);
+        if (picture != null) display.Sprite = picture;
+        PlaceMarkers(formation, display.RectTransform);
     }
 
-    protected override void OnCreate()
-    {
-        _handleClick = HandleClick;
-        if (button != null) button.OnButtonClicked += _handleClick;
-    }
+    protected override void Unlock() => FormationConfig.UnlockFormation(Current);
 
-    protected override void OnDestroy()
-    {
-        if (button != null) button.OnButtonClicked -= _handleClick;
-    }
-
-    private void HandleClick()
-    {
-        var formation = Formation;
-        if (formation == null) return;
-        switch (_itemState)
-        {
-            case ItemState.Locked:
-                PlayerStats.SubtractMoney(formation.Price, true);
-                FormationConfig.UnlockFormation(formation);
-                PlayerStats.SetFormation(formation);
-                break;
-            case ItemState.Unlocked:
-                PlayerStats.SetFormation(formation);
-                break;
-            case ItemState.Onboarding:
-                FormationConfig.UnlockFormation(formation);
-                PlayerStats.SetFormation(formation);
-                break;
-        }
-        OnButtonClicked?.Invoke();
-    }
+    protected override void Equip() => PlayerStats.SetFormation(Current);
 
     /// <summary>The left side's points: x from the goal line (−9) to the centre (0), y from the bottom wall to the top.</summary>
     private void PlaceMarkers(Formation formation, RectTransform area)

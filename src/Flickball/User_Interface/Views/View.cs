@@ -43,6 +43,9 @@ public abstract class View : Component
 
     public ViewAnimation? Animation => _animation;
 
+    /// <summary>Where keys and pads move focus while the view is shown; set at initialization.</summary>
+    public FocusScope? FocusScope { get; private set; }
+
     /// <summary>Called once by the view manager: listeners, buttons, groups and animation, then the view is deactivated.</summary>
     public void Initialize()
     {
@@ -53,7 +56,11 @@ public abstract class View : Component
         _buttons = buttons.ToArray();
         _groups = groups.ToArray();
         _animation = SceneObject.GetComponent<ViewAnimation>();
+        // Every view is a focus scope, so keys and pads reach its buttons; a pop-up keeps focus to itself.
+        FocusScope = SceneObject.GetComponent<FocusScope>() ?? SceneObject.Add(new FocusScope());
+        FocusScope.Modal = Layer > 0;
         SetupView();
+        FocusScope.DefaultFocus ??= DefaultFocus;
         IsInitialized = true;
         SceneObject.SetActive(false);
     }
@@ -114,6 +121,9 @@ public abstract class View : Component
 
         OnPlayOutStarted?.Invoke();
     }
+
+    /// <summary>Where keys and pads start on this view (the main action, or the safe answer of a question); the first button in reading order when null.</summary>
+    protected virtual IFocusable? DefaultFocus => null;
 
     /// <summary>One-time set-up at registration.</summary>
     protected virtual void SetupView() { }

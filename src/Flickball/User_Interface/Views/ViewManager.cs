@@ -126,7 +126,16 @@ public sealed class ViewManager : Component
 
     protected override void OnUpdate()
     {
-        if (GameInput.GetKeyDown(Key.Escape)) HandleBackButton();
+        if (InputActions.Consume(UIAction.Back)) HandleBackButton();
+        else if (InputActions.Consume(UIAction.Pause)) HandlePauseButton();
+    }
+
+    /// <summary>Start on a pad: the pause view during a match, and Start again leaves it; nothing at the menus.</summary>
+    public void HandlePauseButton()
+    {
+        if (!GameManager.IsPlaying()) return;
+        if (Get<PauseView>().IsFocused) ShowPrevious();
+        else OpenPauseView();
     }
 
     protected override void OnApplicationPause(bool paused)

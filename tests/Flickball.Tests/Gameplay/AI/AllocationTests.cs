@@ -1,39 +1,56 @@
-using System.Reflection;
-using Flickball.Platform.Physics;
+using Flickball.Gameplay.AI.Collectors;
+using Flickball.Gameplay.AI.Logic;
 
 namespace Flickball.Tests.Gameplay.AI;
 
 /// <summary>
-/// The physics engine makes its own contact objects as pairs meet (the world counts those bytes);
-/// everything else on a planning frame (the simulator's loop, the clones' set-up, the callbacks) must allocate nothing.
+/// After warm-up a plan allocates nothing per candidate on the scene's thread (waiting for the pieces,
+/// generating the candidates, handing the shots to the workers, collecting the options): a plan of 85
+/// shots costs what a plan of 15 does, the routine that carries it. Showing the rings and starting the
+/// drag are the controller's and dragger's, not the plan's.
 /// </summary>
 public class AllocationTests
 {
-    private static readonly PropertyInfo EngineBytes =
-        typeof(PhysicsWorld).GetProperty("EngineBytesAllocated", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private sealed class Options : IOptionCollector
+    {
+        public readonly List<MoveOption> Added = new(128);
+        public int Evaluations;
 
-    private static long EngineBytesOf(PhysicsWorld world) => (long)EngineBytes.GetValue(world)!;
+        public void AddOption(MoveOption option) => Added.Add(option);
+
+        public void Evaluate() => Evaluations++;
+    }
+
+    private static long BytesOfAPlan(int resolution, int shots)
+    {
+        using var pitch = new AIPitch(new AISettings { resolution = resolution, thinkingTime = 0.3f });
+        pitch.Simulator.workers = 2;
+        var options = new Options();
+        void Plan()
+        {
+            options.Added.Clear();
+            pitch.Simulator.Calculate(pitch.Left, pitch.Right, options);
+            while (pitch.Simulator.IsCalculating) pitch.Host.RunFrame(pitch.Host.FrameTime);
+        }
+        Plan();
+        Plan();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long all = GC.GetTotalAllocatedBytes(precise: true);
+        Plan();
+        long main = GC.GetAllocatedBytesForCurrentThread() - before;
+        long total = GC.GetTotalAllocatedBytes(precise: true) - all;
+        Console.WriteLine($"a plan of {shots} shots: {main} bytes on the scene's thread, {total - main} bytes elsewhere (the engine's own, inside its steps)");
+        Assert.Equal(shots, options.Added.Count);
+        Assert.Equal(3, options.Evaluations);
+        return main;
+    }
 
     [Fact]
-    public void PlanningFramesAllocateNothingAfterWarmUp()
+    public void APlanAllocatesNothingPerCandidateOnTheScenesThreadAfterWarmUp()
     {
-        using var pitch = new AIPitch(new Flickball.Gameplay.AI.Logic.AISettings { resolution = 4, dragDuration = new(0.2f, 0.2f), endDelay = new(0.1f, 0.1f) });
-        pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);   // warm-up: a whole plan
-        Assert.True(pitch.Host.RunUntil(() => !pitch.Simulator.IsCalculating, 600));
-        pitch.Controller.Cancel();
-        pitch.Host.RunFrames(10);
-
-        pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
-        pitch.Host.RunFrames(60);                                        // the rings have popped up one by one
-        long engine = EngineBytesOf(pitch.World);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long steps = pitch.World.StepCount;
-        pitch.Host.RunFrames(100);                                       // about 5 100 simulated steps, still planning
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        long engineBytes = EngineBytesOf(pitch.World) - engine;
-        Assert.True(pitch.Simulator.IsCalculating);
-        Console.WriteLine($"{bytes} bytes over {pitch.World.StepCount - steps} simulated steps, {engineBytes} of them inside the engine");
-        Assert.Equal(0, bytes - engineBytes);
-        pitch.Controller.Cancel();
+        long few = BytesOfAPlan(1, 15);
+        long many = BytesOfAPlan(8, 85);
+        Assert.Equal(few, many);
+        Assert.InRange(many, 0, 512);
     }
 }

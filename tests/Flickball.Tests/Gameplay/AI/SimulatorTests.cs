@@ -43,72 +43,126 @@ public class SimulatorTests
         pitch.Controller.Cancel();
     }
 
-    [Fact]
-    public void TheStepBudgetIsCarriedAcrossFramesAndCandidatesAndEvaluateComesOnceAfterTheLast()
+    private static AISettings Quick(int resolution = 1, float thinkingTime = 0.8f) => new()
     {
-        using var pitch = new AIPitch(new AISettings { resolution = 1, optionTo = new Vector2(0, 0), dragDuration = new Vector2(1, 1), endDelay = new Vector2(1, 1) });
+        resolution = resolution, tokenPointOffset = 0.1f, optionTo = new Vector2(0, 0), dragDuration = new Vector2(1, 1), endDelay = new Vector2(1, 1),
+        thinkingTime = thinkingTime,
+    };
+
+    [Fact]
+    public void TheOptionsArriveOnceAfterTheThinkingTimeAndTheRealWorldKeepsStepping()
+    {
+        using var pitch = new AIPitch(Quick(1, 0.5f));
         long start = pitch.World.StepCount;
         pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
-        var steps = new List<long> { pitch.World.StepCount - start };
-        var options = new List<int> { pitch.Controller.moveOptions.Count };
         Assert.True(pitch.Simulator.IsCalculating);
-        Assert.False(pitch.World.AutoSimulation);
-        Assert.All(pitch.RealBodies, body => Assert.False(body.Simulated));
-        for (int frame = 2; frame <= 4; frame++)
-        {
-            pitch.Host.RunFrame(pitch.Host.FrameTime);
-            steps.Add(pitch.World.StepCount - start);
-            options.Add(pitch.Controller.moveOptions.Count);
-        }
-        Assert.Equal(new long[] { 50, 101, 152, 203 }, steps);
-        Assert.Equal(new[] { 0, 0, 0, 1 }, options);                     // 50 + 51 + 51 + 48 steps
-
-        Assert.True(pitch.Host.RunUntil(() => !pitch.Simulator.IsCalculating, 600));
-        Assert.Equal(15, pitch.Controller.moveOptions.Count);
-        Assert.Equal(15 * 200, pitch.World.StepCount - start);
-        Assert.NotNull(pitch.Controller.LastTarget);                   // evaluated in the frame of the last candidate
-        Assert.True(pitch.Controller.dragger.IsBusy);
         Assert.True(pitch.World.AutoSimulation);
         Assert.All(pitch.RealBodies, body => Assert.True(body.Simulated));
-        Assert.All(pitch.Simulator.entityCloner.Entities, clone => Assert.False(clone.Simulated || clone.SceneObject.ActiveSelf));
+        Assert.Empty(pitch.Controller.moveOptions);
+
+        pitch.Host.RunFrames(20);                                        // a third of the thinking time
+        Assert.Empty(pitch.Controller.moveOptions);
+        Assert.True(pitch.Host.RunUntil(() => !pitch.Simulator.IsCalculating, 120));
+        Assert.InRange(pitch.World.StepCount - start, 24, 27);           // only the scene's own fixed steps of half a second
+        Assert.Equal(15, pitch.Controller.moveOptions.Count);
+        Assert.Equal(15, pitch.Simulator.BallEnds.Count);
+        Assert.NotNull(pitch.Controller.LastTarget);                    // evaluated as the options arrived
+        Assert.True(pitch.Controller.dragger.IsBusy);
         var sorted = pitch.Controller.moveOptions.Select(o => o.BallDistance).ToArray();
         Assert.Equal(sorted.Order(), sorted);
     }
 
     [Fact]
-    public void CancelMidCalculationStopsTheOptionsAndGivesThePhysicsBackToTheRealPieces()
+    public void CancelMidCalculationStopsTheOptionsAndLeavesThePiecesAsTheyWere()
     {
-        using var pitch = new AIPitch();
+        using var pitch = new AIPitch(Quick(4, 1f));
         var before = pitch.RealBodies.Select(b => b.Position).ToArray();
         pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
         pitch.Host.RunFrames(10);
-        int options = pitch.Controller.moveOptions.Count;
-        Assert.InRange(options, 1, 44);
         pitch.Controller.Cancel();
 
         Assert.False(pitch.Simulator.IsCalculating);
-        Assert.True(pitch.World.AutoSimulation);
-        Assert.All(pitch.RealBodies, body => Assert.True(body.Simulated));
-        Assert.All(pitch.Simulator.entityCloner.Entities, clone => Assert.False(clone.Simulated || clone.SceneObject.ActiveSelf));
-        long steps = pitch.World.StepCount;
+        Assert.False(pitch.Simulator.Lab!.IsBusy);
         pitch.Host.RunFrames(300);
-        Assert.Equal(options, pitch.Controller.moveOptions.Count);
+        Assert.Empty(pitch.Controller.moveOptions);
         Assert.Null(pitch.Controller.LastTarget);
         Assert.False(pitch.Controller.dragger.IsBusy);
-        Assert.InRange(pitch.World.StepCount - steps, 240, 260);        // only the automatic fixed steps of 5 s
         Assert.Equal(before, pitch.RealBodies.Select(b => b.Position));  // nothing was shot
         pitch.Controller.Cancel();                                       // a second cancel is harmless
-        Assert.True(pitch.World.AutoSimulation);
+        Assert.False(pitch.Simulator.IsCalculating);
     }
 
     [Fact]
-    public void ASecondCalculationReusesTheClonesAndStartsFromTheNewLayout()
+    public void APlanLeavesEveryRealBodyBitForBitAsAPitchWithoutOne()
+    {
+        using var planned = new AIPitch(Quick(4));
+        using var untouched = new AIPitch(Quick(4));
+        planned.Controller.Execute(planned.LeftHandle, planned.RightHandle);
+        int frames = 0;
+        while (planned.Simulator.IsCalculating)
+        {
+            planned.Host.RunFrame(planned.Host.FrameTime);
+            frames++;
+        }
+        untouched.Host.RunFrames(frames);
+        Assert.True(planned.Controller.dragger.IsBusy);                  // planned and aiming, not yet shot
+        Assert.Equal(untouched.RealBodies.Select(b => b.State), planned.RealBodies.Select(b => b.State));
+        Assert.Equal(untouched.RealBodies.Select(b => b.Transform.Position), planned.RealBodies.Select(b => b.Transform.Position));
+        planned.Controller.Cancel();
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(1, 5)]
+    [InlineData(3, 8)]
+    public void ThePlanIsTheSameWhateverTheNumberOfWorkers(int fewer, int more)
+    {
+        IReadOnlyList<Vector2> Plan(int workers)
+        {
+            using var pitch = new AIPitch(Quick(4));
+            pitch.Simulator.workers = workers;
+            pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+            Assert.True(pitch.Host.RunUntil(() => !pitch.Simulator.IsCalculating, 120));
+            Assert.Equal(workers, pitch.Simulator.Lab!.WorkerCount);
+            var first = pitch.Simulator.BallEnds.ToArray();
+            pitch.Controller.Cancel();
+            // The same layout planned again on copies that have played every shot since: the same ends.
+            pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+            Assert.True(pitch.Host.RunUntil(() => !pitch.Simulator.IsCalculating, 120));
+            Assert.Equal(first, pitch.Simulator.BallEnds);
+            pitch.Controller.Cancel();
+            return first;
+        }
+        var a = Plan(fewer);
+        Assert.Contains(a, end => end != Vector2.Zero);
+        Assert.Equal(a, Plan(more));
+    }
+
+    [Fact]
+    public void PlanningWaitsUntilADiscThrownHomeRestsWhereItWillBeShotFrom()
+    {
+        using var pitch = new AIPitch(Quick(1, 0f));
+        var disc = pitch.Left.Tokens[2];
+        var home = new Vector2(-7f, -3.5f);
+        disc.ThrowToPoint(home);
+        pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+        pitch.Host.RunFrames(5);                                         // the throw takes longer than this
+        Assert.True(pitch.Simulator.IsCalculating);
+        Assert.Empty(pitch.Simulator.PointOptions);
+        Assert.True(pitch.Host.RunUntil(() => !pitch.Simulator.IsCalculating, 300));
+        Assert.Equal(home, disc.Body.Position);
+        Assert.Equal(home, pitch.Simulator.Lab!.Start[disc.ID].Position);
+        var ball = pitch.Pitch.Ball.Body.Position;
+        var facing = Vector2.Normalize(home - ball);
+        var centre = pitch.Simulator.PointOptions.Where(p => p.Token == disc).ElementAt(1).Point;
+        Assert.Equal(0f, Vector2.Distance(ball + facing * 0.6f, centre), 4);   // the point between ball and disc
+        pitch.Controller.Cancel();
+    }
+
+    [Fact]
+    public void ASecondCalculationStartsFromTheNewLayout()
     {
         using var pitch = new AIPitch(new AISettings { resolution = 1 });
-        var clones = pitch.Simulator.entityCloner.Entities.ToArray();
-        Assert.Equal(11, clones.Length);
-        Assert.Equal("Token Simulated (1)", clones[0].SceneObject.Name);
-        Assert.Equal("Ball Simulated", clones[10].SceneObject.Name);
         pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
         pitch.Controller.Cancel();
 
@@ -118,10 +172,9 @@ public class SimulatorTests
         pitch.Controller.Execute(pitch.RightHandle, pitch.LeftHandle);
         var lines = pitch.Simulator.visualizer.Lines;
         Assert.Equal((new Vector2(5f, -4f), new Vector2(1f, -2f)), (lines[0].from, lines[1].to));
-        Assert.Equal(clones, pitch.Simulator.entityCloner.Entities);
-        Assert.Equal(11, pitch.Simulator.entityCloner.SceneObject.Children.Count);
         Assert.All(pitch.Simulator.PointOptions, p => Assert.Equal(0.6f, Vector2.Distance(new Vector2(1f, -2f), p.Point), 4));
         Assert.All(pitch.Simulator.PointOptions, p => Assert.Equal(Side.Right, pitch.Right.Tokens.Contains(p.Token) ? Side.Right : Side.Left));
+        Assert.Equal(new Vector2(5f, -4f), pitch.Simulator.Lab!.Start[pitch.Right.Tokens[0].ID].Position);
         pitch.Controller.Cancel();
     }
 

@@ -37,14 +37,14 @@ public sealed class PitchScene : IDisposable
 
     private readonly NullAudioBackend _audio = new();
 
-    public PitchScene()
+    public PitchScene(int screenWidth = 1920, int screenHeight = 1080)
     {
         GameTime.Reset();
         SharedRandom.Seed(42);
         Store = new MemoryKeyValueStore();
         KeyValueStore.Current = Store;
         TokenController.ResetRegistry();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(screenWidth, screenHeight);
         Host.Load(scene =>
         {
             scene.AddSystem(new TweenManager()).MakeCurrent();

@@ -192,6 +192,17 @@ public class PitchTests : IDisposable
     }
 
     [Fact]
+    public void HidingAGroupDuringItsSpawnLeavesEveryDiscHidden()
+    {
+        _pitch.Left.Hide();
+        _pitch.Left.SpawnToPosition(_pitch.Formation, isSecond: true);
+        Assert.True(_pitch.Host.RunUntil(() => _pitch.Left.Tokens[0].SceneObject.ActiveSelf, 120));
+        _pitch.Left.Hide();
+        _pitch.Host.RunSeconds(2f);
+        Assert.All(_pitch.Left.Tokens, token => Assert.False(token.SceneObject.ActiveSelf, $"{token} came back after the group was hidden"));
+    }
+
+    [Fact]
     public void ShowingARingDuringItsScaleOutScalesItInFromNothing()
     {
         var ring = _pitch.Token(0).Ring;

@@ -23,7 +23,7 @@ public class GameArtTests
         var expected = new List<string>
         {
             ArtNames.DiscShadow, ArtNames.DiscHighlight, ArtNames.Ball, ArtNames.BallGloss, ArtNames.BallShadow, ArtNames.BallTrail,
-            ArtNames.AimArrow, ArtNames.AimDot, ArtNames.AimDots, ArtNames.AimRange, ArtNames.AimGuide,
+            ArtNames.AimArrow, ArtNames.AimDot, ArtNames.AimDots, ArtNames.AimRange, ArtNames.AimGuide, ArtNames.AimMeter,
             ArtNames.IconCoin, ArtNames.IconGem, ArtNames.IconStar, ArtNames.IconStarEmpty, ArtNames.IconLock, ArtNames.IconPause,
             ArtNames.IconPlay, ArtNames.IconBack, ArtNames.IconClose, ArtNames.IconCheck, ArtNames.IconPlus, ArtNames.IconSettings,
             ArtNames.IconSoundOn, ArtNames.IconSoundOff, ArtNames.IconMusic, ArtNames.IconFlag, ArtNames.IconTrophy,

@@ -32,6 +32,7 @@ public sealed class FakeMatchFlow : IMatchFlow, IMenuTarget
     public MatchData? GetMatchData() => Data;
     public int GetGoals(Side side) => Data!.GetTeam(side).Goals;
     public void SetFormation(Side side, Formation formation) => Calls.Add($"SetFormation {side} {formation.ID}");
+    public bool IsSettled { get; set; }
     public void ClearMatch(bool hasWin, bool addMoney) => Calls.Add($"ClearMatch {hasWin} {addMoney}");
     public void FinishMatch() => Calls.Add("Finish");
     public void PlayNextMatch() => Calls.Add("NextMatch");

@@ -25,7 +25,7 @@ internal sealed class MenuScene : IDisposable
     private static readonly Lazy<GameContent> Content = new(GameContent.Load);
     private readonly NullAudioBackend _audio = new();
 
-    public MenuScene(MemoryKeyValueStore? store = null, bool skipLoading = true, bool skipTutorial = true, bool settle = true)
+    public MenuScene(KeyValueStore? store = null, bool skipLoading = true, bool skipTutorial = true, bool settle = true)
     {
         Store = store ?? new MemoryKeyValueStore();
         KeyValueStore.Current = Store;
@@ -42,7 +42,7 @@ internal sealed class MenuScene : IDisposable
     }
 
     public HeadlessHost Host { get; } = new(1920, 1080);
-    public MemoryKeyValueStore Store { get; }
+    public KeyValueStore Store { get; }
     public Flickball.Scenes.Menus.MenuScene Menus { get; private set; } = null!;
 
     /// <summary>The same store in a new scene: the next start of the game.</summary>
@@ -78,6 +78,9 @@ internal sealed class MenuScene : IDisposable
         var box = rect.ScreenRect;
         return new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
     }
+
+    /// <summary>The view layer 1 (the pop-ups) shows now.</summary>
+    public static View? PopUp => ViewManager.GetLayer(1).CurrentView;
 
     /// <summary>The view layer 0 shows now.</summary>
     public static View? Screen => ViewManager.GetLayer(0).CurrentView;

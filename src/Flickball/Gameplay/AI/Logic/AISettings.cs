@@ -24,8 +24,8 @@ public sealed class AISettings : IValidatedAsset
     /// <summary>Fixed steps played out per candidate (200: four seconds of play).</summary>
     public int simulationSteps = 200;
 
-    /// <summary>Physics steps per frame while planning (50).</summary>
-    public int simulationSpeed = 50;
+    /// <summary>Seconds of scaled time the computer visibly thinks, its rings shown, before it aims (typical 0.8).</summary>
+    public float thinkingTime = 0.8f;
 
     /// <summary>Record the planning lines (drawn only when the game runs with --debug).</summary>
     public bool linesActivated = true;
@@ -87,7 +87,7 @@ public sealed class AISettings : IValidatedAsset
     {
         checks.Require(resolution >= 0, nameof(resolution), "must not be negative.");
         checks.Require(simulationSteps > 0, nameof(simulationSteps), "must be positive.");
-        checks.Require(simulationSpeed > 0, nameof(simulationSpeed), "must be positive.");
+        checks.Require(thinkingTime >= 0f, nameof(thinkingTime), "must not be negative.");
         checks.Require(interpolation.Length > 0, nameof(interpolation), "needs at least one key.");
         for (int i = 1; i < interpolation.Length; i++)
             checks.Require(interpolation[i].X > interpolation[i - 1].X, nameof(interpolation), "keys must rise in strength.");

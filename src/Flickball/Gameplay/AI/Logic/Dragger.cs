@@ -9,6 +9,7 @@ using Flickball.Gameplay.Visualizer;
 using Flickball.Platform.Random;
 using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
+using Flickball.Platform.Storage;
 using Flickball.Platform.Tweening;
 
 namespace Flickball.Gameplay.AI.Logic;
@@ -123,10 +124,15 @@ public sealed class Dragger : Component
         _endWait.Seconds = SharedRandom.Range(endDelay.X, endDelay.Y);
         yield return _endWait;
         _isWaiting = false;
-        _token!.Deselect();
-        _handle!.Shoot(_option.Direction, _option.Force);
-        visualizer.Shoot();
-        _controller!.Complete();
+        // The shot, its saved force and what completing the turn saves land in the store together: an
+        // interrupted game finds the shot either wholly saved or not at all.
+        using (KeyValueStore.Current.BeginBatch())
+        {
+            _token!.Deselect();
+            _handle!.Shoot(_option.Direction, _option.Force);
+            visualizer.Shoot();
+            _controller!.Complete();
+        }
     }
 
     /// <summary>The match-side handle of the disc, which the aim display follows and which shoots and saves the shot.</summary>

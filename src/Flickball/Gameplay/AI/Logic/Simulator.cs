@@ -4,115 +4,177 @@ using System.Numerics;
 using Flickball.Gameplay.AI.Collectors;
 using Flickball.Gameplay.AI.Helpers;
 using Flickball.Gameplay.Entities.Token;
-using Flickball.Gameplay.Formations;
+using Flickball.Gameplay.Goal;
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Physics;
+using Flickball.Platform.Routines;
 using Flickball.Platform.Time;
 
 namespace Flickball.Gameplay.AI.Logic;
 
 /// <summary>
-/// Plans by playing every candidate shot out on copies of the ten discs and the ball in the pitch's own
-/// physics world, stepped by script with a per-frame budget, while the real pieces stand out of the world.
+/// Plans by playing every candidate shot out on private copies of the pitch's physics (its walls, the
+/// ten discs and the ball), spread over worker threads, while the real pieces stay exactly as they are.
+/// It starts only once every piece rests where it will be shot from, and hands the options over after
+/// the authored thinking time, so the plan is ready in the same frame however fast the machine is.
 /// </summary>
 public sealed class Simulator : BaseLogic
 {
-    /// <summary>Disc copies; also the ball's slot in the entity arrays (10).</summary>
+    /// <summary>Frames to wait for the pieces to come to rest before planning on them as they are (10 s at 60 fps).</summary>
+    public const int MaxRestFrames = 600;
+
+    /// <summary>Discs on the pitch; also the ball's slot in the entity arrays (10).</summary>
     public int tokenCount = 10;
 
-    /// <summary>Fixed physics steps played out per candidate (200: four seconds of play).</summary>
+    /// <summary>Fixed physics steps played out per candidate at most (200: four seconds of play).</summary>
     public int simulationSteps = 200;
 
-    /// <summary>Physics steps per frame (50).</summary>
-    public int simulationSpeed = 50;
+    /// <summary>Seconds of scaled time the computer visibly thinks (its rings shown) before it aims (typical 0.8).</summary>
+    public float thinkingTime;
 
-    public EntityCloner entityCloner;
+    /// <summary>Worker threads that play the candidates out; 0 takes one per core (see <see cref="ShotLab.DefaultWorkers"/>).</summary>
+    public int workers;
+
     public LineVisualizer visualizer;
 
     private Rigidbody[]? _entities;
-    private Vector2[]? _positions;
-    private int _speedStep;
-    private readonly List<PointOption> _pointOptions = new(64);
-    private readonly List<Vector2> _ballEnds = new(64);
+    private ShotLab? _lab;
     private PhysicsWorld? _world;
+    private readonly List<PointOption> _pointOptions = new(64);
+    private readonly List<Shot> _shots = new(64);
+    private readonly List<Vector2> _ballEnds = new(64);
+    private readonly WaitForSeconds _thinking = new(0f);
 
-    public Simulator(EntityCloner entityCloner, LineVisualizer visualizer)
-    {
-        this.entityCloner = entityCloner;
-        this.visualizer = visualizer;
-    }
+    public Simulator(LineVisualizer visualizer) => this.visualizer = visualizer;
 
-    /// <summary>The candidates of the current (or last) calculation, in the order they are played out.</summary>
+    /// <summary>The candidates of the current (or last) calculation, in the order they are reported.</summary>
     public IReadOnlyList<PointOption> PointOptions => _pointOptions;
 
-    /// <summary>Where the simulated ball came to rest for each candidate played out so far, in the same order.</summary>
+    /// <summary>Where the simulated ball came to rest for each candidate reported so far, in the same order.</summary>
     public IReadOnlyList<Vector2> BallEnds => _ballEnds;
 
     /// <summary>True from <see cref="BaseLogic.Calculate(TokenGroup, TokenGroup, IOptionCollector)"/> until the end or a cancel.</summary>
     public bool IsCalculating { get; private set; }
 
+    /// <summary>The copies and workers, made on the first calculation.</summary>
+    public ShotLab? Lab => _lab;
+
     public override void Cancel()
     {
         StopAllRoutines();
-        CleanUp();
+        _lab?.Cancel();
+        End();
     }
-
-    protected override void Initialize() => entityCloner.CreateEntities(tokenCount + 1);
 
     protected override void Calculate()
-    {
-        Begin();
-        StartRoutine(SimulatePoints());
-    }
-
-    private PhysicsWorld World => _world ??= PhysicsWorld.For(Scene);
-
-    private void Begin()
     {
         IsCalculating = true;
         _pointOptions.Clear();
         _ballEnds.Clear();
         visualizer.Begin();
-        World.AutoSimulation = false;
-        SaveEntities();
-        GeneratePoints();
+        StartRoutine(PlanRoutine());
     }
 
-    private void SaveEntities()
+    protected override void OnDestroy() => _lab?.Dispose();
+
+    private PhysicsWorld World => _world ??= PhysicsWorld.For(Scene);
+
+    private IEnumerator PlanRoutine()
     {
-        if (_entities == null)
+        for (int frame = 0; !PiecesRest(); frame++)
         {
+            if (frame == MaxRestFrames)
+            {
+                Log.Warning($"The computer plans on pieces that did not come to rest in {MaxRestFrames} frames.");
+                break;
+            }
+            yield return null;
+        }
+        // Code may have placed a piece since the last step: the bodies take their transforms' poses first.
+        World.SyncTransforms();
+        var lab = EnsureLab();
+        GeneratePoints();
+        _shots.Clear();
+        foreach (var option in _pointOptions)
+        {
+            var token = option.Token;
+            var direction = DirectionBetween(token.Body.Position, option.Point);
+            _shots.Add(new Shot(token.ID, direction * token.Stats!.Force));
+        }
+        lab.Begin(_shots, simulationSteps, GameTime.FixedDeltaTime, tokenCount);
+        _thinking.Seconds = thinkingTime;
+        yield return _thinking;
+        lab.Wait();
+        var centre = PointsGroup.CenterPoint;
+        for (int n = 0; n < _pointOptions.Count; n++)
+        {
+            var option = _pointOptions[n];
+            var ballEnd = lab.EndOf(n);
+            _ballEnds.Add(ballEnd);
+            Collector.AddOption(new MoveOption(option.Token, DirectionBetween(option.Token.Body.Position, option.Point), (centre - ballEnd).LengthSquared()));
+        }
+        End();
+        Collector.Evaluate();
+    }
+
+    /// <summary>Every piece takes part in the world and stands still: none is being thrown home, spawned or rolling.</summary>
+    private bool PiecesRest()
+    {
+        foreach (var body in Entities)
+        {
+            if (!body.Simulated) return false;
+            if (body.IsSimulating && (body.Velocity != Vector2.Zero || body.AngularVelocity != 0f)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Slot i holds the body of the disc with ID i, the last slot the ball's; built once.</summary>
+    private Rigidbody[] Entities
+    {
+        get
+        {
+            if (_entities != null) return _entities;
             _entities = new Rigidbody[tokenCount + 1];
-            _positions = new Vector2[tokenCount + 1];
             foreach (var token in CurrentGroup.Tokens) _entities[token.ID] = token.Body;
             foreach (var token in OppositeGroup.Tokens) _entities[token.ID] = token.Body;
             _entities[tokenCount] = Ball.Body;
-        }
-        for (int i = 0; i < _entities.Length; i++)
-        {
-            _positions![i] = _entities[i].Transform.Position;
-            _entities[i].Simulated = false;
+            return _entities;
         }
     }
 
+    private ShotLab EnsureLab() => _lab ??= new ShotLab(World, Entities,
+        // The planning ball stops dead in a goal mouth, so a planned shot that scores ends at the goal and
+        // rates as close. The goal areas around the mouths are triggers too, but a ball rolls on through them.
+        new TriggerStop(tokenCount, collider => collider.SceneObject.TryGetComponent<BallDetector>(out _)),
+        workers > 0 ? workers : ShotLab.DefaultWorkers);
+
     private void GeneratePoints()
     {
-        var ball = BallPosition;
+        var ball = Ball.Body.Position;
         float r = BallRadius + TokenRadius - tokenPointOffset;
         foreach (var token in CurrentGroup.Tokens)
         {
-            var d = DirectionBetween(ball, token.Transform.Position);
+            var start = token.Body.Position;
+            var d = DirectionBetween(ball, start);
             var offset = new Vector2(-d.Y * r, d.X * r);
             Add(ball - offset, token);
             Add(ball + new Vector2(offset.Y, -offset.X), token);
             Add(ball + offset, token);
-            if (resolution < 2) continue;
-            float step = -90f / resolution;
-            for (int i = 1; i < resolution; i++)
+            if (resolution >= 2)
             {
-                float angle = System.MathF.Abs(step * i);
-                Add(ball + Rotate(-offset, angle), token);
-                Add(ball + Rotate(offset, -angle), token);
+                float step = -90f / resolution;
+                for (int i = 1; i < resolution; i++)
+                {
+                    float angle = System.MathF.Abs(step * i);
+                    Add(ball + Rotate(-offset, angle), token);
+                    Add(ball + Rotate(offset, -angle), token);
+                }
             }
+        }
+        foreach (var option in _pointOptions)
+        {
+            visualizer.AddLine(option.Token.Body.Position, option.Point);
+            visualizer.AddLine(option.Point, ball);
         }
     }
 
@@ -126,64 +188,8 @@ public sealed class Simulator : BaseLogic
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    private IEnumerator SimulatePoints()
+    private void End()
     {
-        var entities = entityCloner.Entities;
-        var world = World;
-        _speedStep = simulationSpeed;
-        for (int n = 0; n < _pointOptions.Count; n++)
-        {
-            var option = _pointOptions[n];
-            var token = option.Token;
-            for (int i = 0; i <= tokenCount; i++)
-            {
-                var clone = entities[i];
-                clone.Velocity = Vector2.Zero;
-                clone.AngularVelocity = 0f;
-                clone.Teleport(_positions![i], 0f);
-                clone.Simulated = true;
-                clone.SceneObject.SetActive(true);
-            }
-            var shooter = entities[token.ID];
-            var start = _positions![token.ID];
-            visualizer.AddLine(start, option.Point);
-            visualizer.AddLine(option.Point, _positions[tokenCount]);
-            var direction = DirectionBetween(start, option.Point);
-            shooter.AddImpulse(direction * token.Stats!.Force);
-            float timeStep = GameTime.FixedDeltaTime;
-            for (int s = 0; s < simulationSteps; s++)
-            {
-                if (_speedStep == 0)
-                {
-                    yield return null;
-                    _speedStep = simulationSpeed;
-                }
-                else _speedStep--;
-                world.Simulate(timeStep);
-            }
-            var ballEnd = entityCloner.Ball.Position;
-            var centre = PointsGroup.CenterPoint;
-            _ballEnds.Add(ballEnd);
-            Collector.AddOption(new MoveOption(token, DirectionBetween(token.Transform.Position, option.Point), (centre - ballEnd).LengthSquared()));
-        }
-        CleanUp();
-        Collector.Evaluate();
-    }
-
-    private void CleanUp()
-    {
-        foreach (var clone in entityCloner.Entities)
-        {
-            clone.Velocity = Vector2.Zero;
-            clone.AngularVelocity = 0f;
-            clone.Simulated = false;
-            clone.SceneObject.SetActive(false);
-        }
-        if (_entities != null)
-        {
-            foreach (var body in _entities) body.Simulated = true;
-        }
-        World.AutoSimulation = true;
         visualizer.End();
         IsCalculating = false;
     }

@@ -21,8 +21,8 @@ public sealed class PlayerSetup : IValidatedAsset
 
     public void Validate(ContentChecks checks)
     {
-        checks.Require(defaultMoney >= 0, nameof(defaultMoney), "must not be negative.");
-        checks.Require(defaultGems >= 0, nameof(defaultGems), "must not be negative.");
+        checks.Require(defaultMoney is >= 0 and <= PlayerStats.MaxCount, nameof(defaultMoney), $"must be from 0 to {PlayerStats.MaxCount}.");
+        checks.Require(defaultGems is >= 0 and <= PlayerStats.MaxCount, nameof(defaultGems), $"must be from 0 to {PlayerStats.MaxCount}.");
         checks.Require(maxStats > minStats, nameof(maxStats), $"must be above minStats ({minStats}).");
     }
 }

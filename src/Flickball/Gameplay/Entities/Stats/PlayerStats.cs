@@ -4,6 +4,7 @@ using Flickball.Gameplay.Entities.Token;
 using Flickball.Gameplay.Formations;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Teams;
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Localization;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Storage;
@@ -38,9 +39,15 @@ public sealed class PlayerStats : Component
 
     public static event Action<int>? OnGemsUpdated;
 
+    /// <summary>
+    /// The most coins or gems a profile holds: adding beyond it saturates, and the count still fits the
+    /// counters and the saved int with room to spare.
+    /// </summary>
+    public const int MaxCount = 999_999_999;
+
     public static void AddMoney(int amount, bool update)
     {
-        Money += amount;
+        Money = Saturated((long)Money + amount);
         KeyValueStore.Current.SetInt(MoneyKey, Money);
         if (update) OnMoneyUpdated?.Invoke(Money);
     }
@@ -48,21 +55,21 @@ public sealed class PlayerStats : Component
     /// <summary>Never below 0: callers check that the player can pay first.</summary>
     public static void SubtractMoney(int amount, bool update)
     {
-        Money = Math.Max(0, Money - amount);
+        Money = Saturated((long)Money - amount);
         KeyValueStore.Current.SetInt(MoneyKey, Money);
         if (update) OnMoneyUpdated?.Invoke(Money);
     }
 
     public static void AddGems(int amount, bool update)
     {
-        Gems += amount;
+        Gems = Saturated((long)Gems + amount);
         KeyValueStore.Current.SetInt(GemsKey, Gems);
         if (update) OnGemsUpdated?.Invoke(Gems);
     }
 
     public static void SubtractGems(int amount, bool update)
     {
-        Gems = Math.Max(0, Gems - amount);
+        Gems = Saturated((long)Gems - amount);
         KeyValueStore.Current.SetInt(GemsKey, Gems);
         if (update) OnGemsUpdated?.Invoke(Gems);
     }
@@ -140,10 +147,35 @@ public sealed class PlayerStats : Component
     {
         Instance = this;
         var store = KeyValueStore.Current;
-        Money = store.GetInt(MoneyKey, setup.defaultMoney);
-        Gems = store.GetInt(GemsKey, setup.defaultGems);
+        Money = LoadCount(store, MoneyKey, setup.defaultMoney);
+        Gems = LoadCount(store, GemsKey, setup.defaultGems);
         OnMoneyUpdated?.Invoke(Money);
         OnGemsUpdated?.Invoke(Gems);
+    }
+
+    private static int Saturated(long count) => (int)Math.Clamp(count, 0L, MaxCount);
+
+    /// <summary>
+    /// A saved count, or the default when there is none. A count below 0 or above the maximum, or a value
+    /// that is not a whole number, is not the player's purse: it is corrected, saved back and reported.
+    /// </summary>
+    private static int LoadCount(KeyValueStore store, string key, int defaultValue)
+    {
+        if (!store.HasKey(key)) return defaultValue;
+        int count;
+        if (store.TryGetInt(key, out int saved))
+        {
+            count = Saturated(saved);
+            if (count == saved) return count;
+            Log.Warning($"The saved \"{key}\" is {saved}, outside 0 to {MaxCount}; it is read as {count}.");
+        }
+        else
+        {
+            count = defaultValue;
+            Log.Warning($"The saved \"{key}\" is not a whole number; it is read as the starting {count}.");
+        }
+        store.SetInt(key, count);
+        return count;
     }
 
     protected override void OnDestroy()

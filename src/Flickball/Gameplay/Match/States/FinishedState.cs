@@ -9,6 +9,8 @@ public sealed class FinishedState : MatchState
 {
     protected override void OnStateEnter()
     {
+        // Nothing of the match may act after it: no pull, no planning, no pending computer shot.
+        Context.TeamManager.CancelTeamAction();
         Context.TeamTimer.StopAndDeactivate();
         Context.MatchTimer.Deactivate();
         Context.MatchUI.Hide();

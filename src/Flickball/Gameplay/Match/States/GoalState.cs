@@ -38,6 +38,8 @@ public sealed class GoalState : MatchState
             : TransitionType.Next;
         if (_transitionType != TransitionType.Next)
         {
+            // The match is over: its clock must not run out during the goal view and end it again.
+            Context.MatchTimer.Stop();
             MatchManager.ClearMatch(_transitionType == TransitionType.Win, true);
         }
         else

@@ -47,6 +47,7 @@ public sealed class LoadState : MatchState
     protected override void OnStateEnter()
     {
         _waitingForTap = false;
+        MatchManager.BeginMatch();
         var data = LoadRecord();
         if (data == null)
         {

@@ -28,6 +28,8 @@ public sealed class HomeView : View
 
     public void SetAsTutorial() => Set(true, TermLoseLeague);
 
+    protected override IFocusable? DefaultFocus => noButton;
+
     protected override void RegisterEvents()
     {
         if (yesButton != null) yesButton.OnClick += GoHome;

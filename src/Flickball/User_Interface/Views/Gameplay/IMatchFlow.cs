@@ -18,7 +18,10 @@ public interface IMatchFlow
     /// <summary>Puts a side's discs on a new formation (they move only at kickoff on that side's turn).</summary>
     void SetFormation(Side side, Formation formation);
 
-    /// <summary>Settles the match (rewards, progress) and forgets the saved copy.</summary>
+    /// <summary>The match has already been settled (its deciding goal or clock): nothing is at stake any more.</summary>
+    bool IsSettled { get; }
+
+    /// <summary>Settles the match (rewards, progress) and forgets the saved copy; does nothing once it is settled.</summary>
     void ClearMatch(bool hasWin, bool addMoney);
 
     /// <summary>Leaves the match for the menus.</summary>

@@ -28,6 +28,8 @@ public sealed class MatchFlow : IMatchFlow
 
     public void SetFormation(Side side, Formation formation) => Teams.SetFormation(side, formation);
 
+    public bool IsSettled => MatchManager.IsSettled;
+
     public void ClearMatch(bool hasWin, bool addMoney) => MatchManager.ClearMatch(hasWin, addMoney);
 
     public void FinishMatch() => MatchManager.ChangeState<FinishedState>();

@@ -1,3 +1,4 @@
+using Flickball.Platform.UI;
 using Flickball.Gameplay.Match;
 using Flickball.User_Interface.Buttons;
 
@@ -12,6 +13,8 @@ public sealed class PauseView : View
 
     public override int Layer => 1;
     public override bool Pause => true;
+
+    protected override IFocusable? DefaultFocus => playButton;
 
     protected override void RegisterEvents()
     {
@@ -31,6 +34,12 @@ public sealed class PauseView : View
     {
         var data = flow?.GetMatchData();
         if (data == null) return;
+        if (flow!.IsSettled)
+        {
+            // The deciding goal has settled the match already: leaving loses nothing, so nothing is asked.
+            flow.FinishMatch();
+            return;
+        }
         var home = ViewManager.Get<HomeView>();
         switch (data.MatchType)
         {
@@ -45,7 +54,7 @@ public sealed class PauseView : View
                 break;
             default:
                 // Two players on one machine: no rewards are at stake, so there is nothing to confirm.
-                flow!.ClearMatch(hasWin: false, addMoney: false);
+                flow.ClearMatch(hasWin: false, addMoney: false);
                 flow.FinishMatch();
                 return;
         }

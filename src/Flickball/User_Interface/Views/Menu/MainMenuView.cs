@@ -20,8 +20,8 @@ public sealed class MainMenuView : View
         _onLeague = () => ViewManager.Show<LeagueView>();
         _onTournaments = () => ViewManager.Show<TournamentsView>();
         _onPlayers = ShowPvp;
-        _onShop = () => OnShopRequested?.Invoke();
-        _onCustomize = () => OnCustomizeRequested?.Invoke();
+        _onShop = () => ViewManager.Show<ShopView>();
+        _onCustomize = () => ViewManager.Show<CustomizeView>();
     }
 
     public TopPanel topPanel = null!;
@@ -33,10 +33,6 @@ public sealed class MainMenuView : View
     public PressableButton playersButton = null!;
     public PressableButton shopButton = null!;
     public PressableButton customizeButton = null!;
-
-    /// <summary>The shop and customize screens belong to another part of the menus; until they are in the scene their buttons stay disabled.</summary>
-    public event Action? OnShopRequested;
-    public event Action? OnCustomizeRequested;
 
     public override bool CanBeSkipped => false;
 
@@ -61,8 +57,6 @@ public sealed class MainMenuView : View
     protected override void LoadView()
     {
         topPanel.SetIcon();
-        shopButton.SetEnabled(OnShopRequested != null);
-        customizeButton.SetEnabled(OnCustomizeRequested != null);
         alertIcon?.SetActive(TokenConfig.Instance != null && TokenConfig.GetAllTokenAlerts().Count >= 1);
     }
 

@@ -1,3 +1,4 @@
+using Flickball.Platform.UI;
 using System;
 using Flickball.Application.Game;
 using Flickball.Application.Game.States;
@@ -91,6 +92,8 @@ public sealed class MatchView : View
         MatchConfig.SaveAsCurrent(_currentSetup);
         GameManager.ChangeState<PlayingState>();
     }
+
+    protected override IFocusable? DefaultFocus => playButton;
 
     protected override void RegisterEvents()
     {

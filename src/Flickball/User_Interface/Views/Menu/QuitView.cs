@@ -24,6 +24,8 @@ public sealed class QuitView : View
 
     public override int Layer => 1;
 
+    protected override IFocusable? DefaultFocus => cancelButton;
+
     protected override void RegisterEvents()
     {
         if (confirmButton != null) confirmButton.OnClick += _quit;

@@ -59,7 +59,7 @@ public sealed class MatchHarness : IDisposable
         };
         var tutorial = new TutorialSetup
         {
-            goals = 1, teamTerm = "COACH", opponentFormationID = 0,
+            goals = 1, teamTerm = "COACH", opponentFormationID = 0, timer = clock ?? new TimerSetup(),
             player = new MatchPlayerSetup { token = tokens[0], ring = rings[0] },
             opponent = new MatchPlayerSetup { token = tokens[1], ring = rings[0] },
         };
@@ -154,13 +154,25 @@ public sealed class MatchHarness : IDisposable
         Host.RunFrame(Host.FrameTime);
     }
 
-    /// <summary>A shot whose ball ends in the goal of <paramref name="goalOf"/> while it rolls.</summary>
-    public void ShootIntoGoal(Side goalOf)
+    /// <summary>A shot whose ball ends in the goal of <paramref name="goalOf"/> while it rolls; <paramref name="beforeGoal"/> runs just before.</summary>
+    public void ShootIntoGoal(Side goalOf, Action? beforeGoal = null)
     {
         Shoot(2, Turn == Side.Left ? Vector2.UnitX : -Vector2.UnitX, 1f);
         Assert.IsType<Flickball.Gameplay.Match.States.RollingState>(State);
         Host.RunFrames(3);
+        beforeGoal?.Invoke();
         Goals.DetectBall(goalOf);
+    }
+
+    /// <summary>The tutorial match from its tap to the first action, past its instructions.</summary>
+    public void StartTutorial()
+    {
+        new MatchScreens(Views).StartMatch();
+        Assert.True(Host.RunUntil(() => UI.TapAreaShown, 600));
+        UI.Tap();
+        Assert.True(RunUntilState<Flickball.Gameplay.Match.States.TutorialState>());
+        Assert.True(Host.RunUntil(() => Views.IsShown("Tutorial"), 120));
+        Views.CloseTutorial();
     }
 
     public void Dispose()

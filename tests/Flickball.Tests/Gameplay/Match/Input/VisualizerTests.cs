@@ -72,8 +72,8 @@ public class VisualizerTests
         Assert.False(controller.IsVisible);
         Assert.False(arrow.SceneObject.ActiveSelf);
         Assert.Equal(new Vector2(1.6f), range.Transform.LocalScale);
-        Assert.Equal(270f, arrow.Transform.LocalRotation, 3);
-        Assert.Equal(90f, dots.Transform.LocalRotation, 3);
+        Assert.Equal(90f, arrow.Transform.LocalRotation, 3);      // the arrow points where the disc goes
+        Assert.Equal(270f, dots.Transform.LocalRotation, 3);      // the dots run back to the pulling point
 
         controller.UpdateDistance(3f, -Vector2.UnitX, 3f);
         Assert.True(controller.IsVisible);

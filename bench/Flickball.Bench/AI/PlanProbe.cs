@@ -1,0 +1,50 @@
+using System;
+using System.Diagnostics;
+using Flickball.Gameplay.AI.Collectors;
+using Flickball.Gameplay.AI.Logic;
+using Flickball.Platform.Assets;
+using Flickball.Tests.Gameplay.AI;
+
+namespace Flickball.Bench.AI;
+
+/// <summary>
+/// Plans again and again on the benchmark pitch and prints the median time of one plan and the bytes
+/// allocated on all threads: a quick figure between full benchmark runs, and a steady load for a profiler.
+/// </summary>
+public static class PlanProbe
+{
+    public static int Run(int plans, int workers, int resolution)
+    {
+        var authored = Assets.Load<AISettings>(AISettings.ResourcePath);
+        authored.thinkingTime = 0f;
+        if (resolution > 0) authored.resolution = resolution;
+        using var pitch = new AIPitch(authored);
+        pitch.Simulator.workers = workers;
+        var options = new Options();
+        var times = new double[plans];
+        long bytes = 0;
+        for (int i = -3; i < plans; i++)
+        {
+            long before = GC.GetTotalAllocatedBytes(precise: true);
+            var watch = Stopwatch.StartNew();
+            pitch.Simulator.Calculate(pitch.Left, pitch.Right, options);
+            while (pitch.Simulator.IsCalculating) pitch.Host.RunFrame(pitch.Host.FrameTime);
+            watch.Stop();
+            if (i < 0) continue;
+            times[i] = watch.Elapsed.TotalMilliseconds;
+            bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
+        }
+        Array.Sort(times);
+        Console.WriteLine($"plan of {pitch.Simulator.PointOptions.Count} shots, {workers} workers: median {times[plans / 2]:0.00} ms, min {times[0]:0.00} ms, {bytes / plans} bytes a plan, {plans} plans");
+        return 0;
+    }
+
+    private sealed class Options : IOptionCollector
+    {
+        public int Count;
+
+        public void AddOption(MoveOption option) => Count++;
+
+        public void Evaluate() => Count = 0;
+    }
+}

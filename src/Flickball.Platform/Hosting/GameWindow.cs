@@ -1,0 +1,69 @@
+namespace Flickball.Platform.Hosting;
+
+/// <summary>
+/// The window as the game may change it: full screen or not, vertical sync, and its place and size
+/// for remembering them. Without a window (the headless host) the switches are kept in memory, so
+/// settings screens behave the same in tests.
+/// </summary>
+public static class GameWindow
+{
+    /// <summary>The smallest window the game lays out for, screen pixels.</summary>
+    public const int MinimumWidth = 800;
+    public const int MinimumHeight = 600;
+
+    private static IWindowControl? _window;
+    private static bool _fullscreen;
+    private static bool _vsync;
+    private static WindowPlacement _placement = new(0, 0, 1280, 720);
+
+    /// <summary>Raised after full screen or vertical sync changed (by a key, a setting or the command line).</summary>
+    public static event Action? OnChanged;
+
+    public static bool IsFullscreen => _window?.IsFullscreen ?? _fullscreen;
+
+    public static bool VSync => _vsync;
+
+    /// <summary>The window's place and size while windowed; the last windowed placement while full screen.</summary>
+    public static WindowPlacement Placement => _window?.Placement ?? _placement;
+
+    public static void SetFullscreen(bool fullscreen)
+    {
+        if (IsFullscreen == fullscreen) return;
+        if (_window != null) _window.SetFullscreen(fullscreen);
+        else _fullscreen = fullscreen;
+        OnChanged?.Invoke();
+    }
+
+    public static void ToggleFullscreen() => SetFullscreen(!IsFullscreen);
+
+    public static void SetVSync(bool vsync)
+    {
+        if (_vsync == vsync) return;
+        _vsync = vsync;
+        _window?.SetVSync(vsync);
+        OnChanged?.Invoke();
+    }
+
+    internal static void Attach(IWindowControl window, bool vsync)
+    {
+        _window = window;
+        _vsync = vsync;
+    }
+
+    internal static void Detach(IWindowControl window)
+    {
+        if (_window != window) return;
+        _placement = window.Placement;
+        _window = null;
+    }
+
+    /// <summary>A fresh windowless state (a new headless host).</summary>
+    internal static void Reset()
+    {
+        _window = null;
+        _fullscreen = false;
+        _vsync = false;
+        _placement = new WindowPlacement(0, 0, 1280, 720);
+        OnChanged = null;
+    }
+}

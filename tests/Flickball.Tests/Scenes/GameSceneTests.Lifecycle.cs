@@ -1,0 +1,128 @@
+using System.Numerics;
+using Flickball.Application.Game;
+using Flickball.Application.Game.States;
+using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Match;
+using Flickball.Gameplay.Match.League;
+using Flickball.Gameplay.Match.States;
+using Flickball.Gameplay.Match.Tournament;
+using Flickball.Gameplay.Teams;
+using Flickball.Platform.UI;
+using Flickball.User_Interface.Views;
+using Flickball.User_Interface.Views.Gameplay;
+
+namespace Flickball.Tests.Scenes;
+
+/// <summary>How a match ends on the whole game scene: settled once, and nothing of it left behind.</summary>
+public sealed partial class GameSceneTests
+{
+    private void ClickButton(Flickball.User_Interface.Buttons.PressableButton button) =>
+        Click(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+    /// <summary>Pause (by the window losing focus, as a player switching away does), then the pause view's home button.</summary>
+    private void LeaveThroughPause()
+    {
+        _host.Scene.BroadcastApplicationFocus(false);
+        _host.RunFrames(2);
+        _host.Scene.BroadcastApplicationFocus(true);
+        Assert.True(_host.RunUntil(() => ViewManager.Get<PauseView>().IsFocused, 60), $"state: {State}");
+        _host.RunSeconds(0.5f);
+        ClickButton(ViewManager.Get<PauseView>().homeButton!);
+        _host.RunSeconds(0.5f);
+        // Leaving a match still at stake asks first: yes.
+        if (ViewManager.TryGet<HomeView>(out var home) && home.IsFocused)
+        {
+            ClickButton(home.yesButton!);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LeavingDuringTheGoalViewOfADecidedTournamentMatchKeepsTheWinPaidOnceAndTheNextClockWhole(bool final)
+    {
+        int index = Content.Value.Setups.Select((s, i) => (s, i)).First(p => p.s is TournamentSetup t && t.Timer.GetTotal() > 0).i;
+        var tournament = (TournamentSetup)Content.Value.Setups[index];
+        int step = final ? tournament.Tokens.Length - 1 : 0;
+        _store.SetInt(tournament.TokenKey, step);
+        _store.SetInt(tournament.RingKey, 0);
+        _store.SetInt(tournament.FormationKey, 0);
+        SaveMatch(index, LinedUp(4.5f), new Vector2(6f, 0f), leftGoals: tournament.Goals - 1);
+        _store.SetFloat(MatchConfig.MatchTimerKey, 100f);
+        int coins = _store.GetInt("Player Money", Content.Value.Player.defaultMoney);
+        int gems = _store.GetInt("Player Gems", Content.Value.Player.defaultGems);
+        ResumeAndTap();
+
+        Shoot(TokenController.Registered[0], Vector2.UnitX, 2f);
+        Assert.True(_host.RunUntil(() => State is GoalState, 60 * 8), $"state: {State}");
+        Assert.True(_host.RunUntil(() => ViewManager.Get<GoalView>().IsFocused, 60), $"state: {State}");
+        LeaveThroughPause();
+        Assert.True(_host.RunUntil(GameManager.IsAtMenu, 60 * 5), $"state: {State}");
+        _host.RunSeconds(1f);
+
+        Assert.Equal(coins + (final ? tournament.Money : tournament.GoldPerWin), _store.GetInt("Player Money"));
+        Assert.Equal(gems + tournament.Gems, _store.GetInt("Player Gems"));
+        if (final) Assert.False(_store.HasKey(tournament.TokenKey));          // finished runs close
+        else Assert.Equal(1, _store.GetInt(tournament.TokenKey, -1));         // the won step stays won
+        Assert.False(_store.HasKey(MatchConfig.MatchTimerKey));
+        Assert.Equal(-1, _store.GetInt(MatchConfig.CurrentSetupKey, -1));
+
+        // The next timed match starts with its whole clock.
+        var league = Content.Value.Setups.OfType<LeagueSetup>().First(s => s.Timer.GetTotal() > 0);
+        MatchConfig.SaveAsCurrent(league);
+        GameManager.ChangeState<PlayingState>();
+        Assert.True(_host.RunUntil(() => State is LoadState, 60), $"state: {State}");
+        Assert.Equal(league.Timer.GetTotal(), Record.Timer);
+    }
+
+    public enum LeaveMoment
+    {
+        /// <summary>A fresh match, while the discs fly in.</summary>
+        DuringTheSpawn,
+        /// <summary>The player's turn: the drag input is live.</summary>
+        PlayersTurn,
+        /// <summary>The computer's turn, while it plans its shot.</summary>
+        ComputerPlanning,
+    }
+
+    [Theory]
+    [InlineData(LeaveMoment.DuringTheSpawn)]
+    [InlineData(LeaveMoment.PlayersTurn)]
+    [InlineData(LeaveMoment.ComputerPlanning)]
+    public void LeavingALeagueMatchLeavesNothingOfItActingOrSaved(LeaveMoment moment)
+    {
+        int index = IndexOf<LeagueSetup>();
+        var discs = TokenController.Registered;
+        if (moment == LeaveMoment.DuringTheSpawn)
+        {
+            _store.SetInt(MatchConfig.TutorialMatchKey, 1);
+            _store.SetInt(MatchConfig.CurrentSetupKey, index);
+            Start();
+            Assert.True(_host.RunUntil(() => discs.Count == 10 && discs[5].SceneObject.ActiveSelf, 60 * 10), $"state: {State}");
+        }
+        else
+        {
+            SaveMatch(index, LinedUp(-4.5f), new Vector2(0f, 2f), turn: moment == LeaveMoment.PlayersTurn ? Side.Left : Side.Right);
+            Start();
+            Assert.True(_host.RunUntil(() => State is ActionState, 60 * 10), $"state: {State}");
+            if (moment == LeaveMoment.ComputerPlanning)
+            {
+                var simulator = _host.Scene.FindComponent<Flickball.Gameplay.AI.Logic.Simulator>()!;
+                Assert.True(_host.RunUntil(() => simulator.IsCalculating, 60 * 5));
+            }
+        }
+        LeaveThroughPause();
+        Assert.True(_host.RunUntil(GameManager.IsAtMenu, 60 * 5), $"state: {State}");
+        _host.RunSeconds(4f);
+
+        Assert.IsType<FinishedState>(State);
+        Assert.All(discs, disc => Assert.False(disc.SceneObject.ActiveSelf, $"{disc} is still on the pitch"));
+        var teams = MatchManager.Instance!.context.TeamManager;
+        Assert.False(teams.playerController.dragController.SceneObject.ActiveSelf);
+        var computer = (Flickball.Gameplay.Teams.Controllers.AIController)teams.aiController!;
+        Assert.False(computer.dragger.IsBusy);
+        Assert.DoesNotContain(_store.Keys, key => key.StartsWith("Token ") && (key.Contains(" Position ") || key.Contains(" Force ")));
+        Assert.False(_store.HasKey(MatchConfig.IsPlayingKey));
+        Assert.False(_store.HasKey(MatchConfig.IsRollingKey));
+    }
+}
