@@ -46,6 +46,7 @@ public sealed class OnlineMatchStore : KeyValueStore
     public override int GetInt(string key, int defaultValue = 0) => For(key).GetInt(key, defaultValue);
     public override float GetFloat(string key, float defaultValue = 0f) => For(key).GetFloat(key, defaultValue);
     public override string GetString(string key, string defaultValue = "") => For(key).GetString(key, defaultValue);
+    public override bool TryGetInt(string key, out int value) => For(key).TryGetInt(key, out value);
 
     public override void SetInt(string key, int value) => For(key).SetInt(key, value);
     public override void SetFloat(string key, float value) => For(key).SetFloat(key, value);
