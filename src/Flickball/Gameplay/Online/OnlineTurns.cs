@@ -159,7 +159,8 @@ public sealed class OnlineTurns
     public Refusal OnRemoteShot(in ShotRecord shot)
     {
         bool playableNow = IsOpen && _controller is RemoteController && shot.Turn == Turn;
-        if (!_session.IsHost && !playableNow && shot.Turn >= Turn)
+        bool early = shot.Turn > Turn || (shot.Turn == Turn && !IsOpen);
+        if (!_session.IsHost && !playableNow && early)
         {
             // The host's shot can arrive before this machine has taken the turn's resting state.
             _pendingShot = shot;

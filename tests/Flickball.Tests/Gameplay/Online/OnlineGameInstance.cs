@@ -55,6 +55,8 @@ public sealed class OnlineGameInstance
 
     public string State => MatchManager.Instance?.CurrentState?.GetType().Name ?? "";
 
+    public string GameState => GameManager.Instance?.CurrentState?.GetType().Name ?? "";
+
     public int Phase => (int)_session.Phase;
 
     public int Turn => _session.Turns.Turn;
@@ -125,7 +127,7 @@ public sealed class OnlineGameInstance
         get
         {
             var store = KeyValueStore.Current is OnlineMatchStore online ? online.Saved : KeyValueStore.Current;
-            return string.Join("\n", store.Keys.Order().Select(key => $"{key}={store.GetInt(key)}|{store.GetFloat(key)}"));
+            return string.Join("\n", store.Keys.Order(StringComparer.Ordinal).Select(key => $"{key}={store.GetInt(key)}|{store.GetFloat(key)}"));
         }
     }
 

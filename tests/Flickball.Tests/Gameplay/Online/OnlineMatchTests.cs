@@ -6,8 +6,12 @@ namespace Flickball.Tests.Gameplay.Online;
 public sealed class OnlineMatchTests(ITestOutputHelper output) : IDisposable
 {
     private const int FrameLimit = 60 * 60 * 30;
+    private const int Idle = 0;
+    private const int Playing = 3;
+    private const int Waiting = 4;
     private readonly OnlinePeer _host = new("host");
     private readonly OnlinePeer _guest = new("guest");
+    private bool _guestGone;
 
     [Fact]
     public void A_whole_match_ends_with_the_same_score_and_positions_on_both()
@@ -25,11 +29,56 @@ public sealed class OnlineMatchTests(ITestOutputHelper output) : IDisposable
         for (int i = 0; i < hostPoses.Length; i++) Assert.Equal(hostPoses[i], guestPoses[i], 3);
     }
 
-    private void Connect()
+    [Fact]
+    public void A_guest_dropped_during_a_rolling_shot_rejoins_and_the_match_finishes()
     {
-        int port = _host.Start("", "--host", "0");
+        Connect();
+        Assert.True(RunBoth(() => _host.Turn >= 3 && _host.State == "RollingState" && _guest.State == "RollingState"));
+        var score = _host.Score;
+        int turn = _host.Turn;
+        _guest.DropConnection();
+        Assert.True(RunBoth(() => _host.Phase == Waiting, 60));
+        Assert.Equal(Waiting, _guest.Phase);
+        Assert.Equal("Connection lost — waiting 60 s for your opponent", _host.Message);
+        Assert.Equal("Connection lost — waiting 60 s for your opponent", _guest.Message);
+        Assert.True(RunBoth(() => _host.Phase == Playing && _guest.Phase == Playing, 60 * 10));
+        Assert.Equal(score, _host.Score);
+        Assert.Equal(score, _guest.Score);
+        Assert.Equal(turn, _guest.Turn);
+        Assert.True(RunBoth(() => _host.Winner >= 0 && _guest.Winner >= 0));
+        Assert.Equal(_host.Score, _guest.Score);
+        Assert.Equal(_host.Winner, _guest.Winner);
+        Assert.False(_host.Forfeit);
+    }
+
+    [Fact]
+    public void A_guest_that_does_not_come_back_loses_on_the_hosts_record_and_its_saved_match_is_untouched()
+    {
+        const string saved = "Current Setup=1\nIs Playing=1\nGoals Left=2\nTeam Turn=1\nTutorial Match=0";
+        Connect(saved);
+        var before = Lines(_host.SavedStore);
+        Assert.True(RunBoth(() => _host.Turn >= 2));
+        _guest.Dispose();
+        _guestGone = true;
+        Assert.True(RunHost(() => _host.Phase == Waiting, 60));
+        Assert.True(RunHost(() => _host.State == "FinishedState", 60 * 62));
+        Assert.Equal(0, _host.Winner);
+        Assert.True(_host.Forfeit);
+        Assert.True(RunHost(() => _host.GameState == "MenuState", 60 * 5));
+        Assert.Equal(Idle, _host.Phase);
+        var after = Lines(_host.SavedStore);
+        Assert.Contains("Online Wins=1|0", after);
+        after.Remove("Online Wins=1|0");
+        Assert.Equal(before, after);
+        Assert.Contains("Is Playing=1|0", after);
+        Assert.Contains("Goals Left=2|0", after);
+    }
+
+    private void Connect(string saved = "")
+    {
+        int port = _host.Start(saved, "--host", "0");
         Assert.NotEqual(0, port);
-        _guest.Start("", "--join", $"127.0.0.1:{port}");
+        _guest.Start(saved, "--join", $"127.0.0.1:{port}");
         Assert.True(RunBoth(() => _host.State == "ActionState" && _guest.State == "ActionState", 60 * 30));
     }
 
@@ -45,9 +94,21 @@ public sealed class OnlineMatchTests(ITestOutputHelper output) : IDisposable
         return condition();
     }
 
+    private static List<string> Lines(string store) => store.Split('\n').ToList();
+
+    private bool RunHost(Func<bool> condition, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            _host.RunFrames(1);
+        }
+        return condition();
+    }
+
     public void Dispose()
     {
-        _guest.Dispose();
+        if (!_guestGone) _guest.Dispose();
         _host.Dispose();
     }
 }

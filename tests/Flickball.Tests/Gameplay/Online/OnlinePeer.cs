@@ -25,6 +25,7 @@ internal sealed class OnlinePeer : IDisposable
     public void RunFrames(int count) => Call<object>("RunFrames", count);
 
     public string State => Get<string>();
+    public string GameState => Get<string>();
     public int Phase => Get<int>();
     public int Turn => Get<int>();
     public string TurnsText => Get<string>();
