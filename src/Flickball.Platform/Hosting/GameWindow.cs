@@ -7,8 +7,11 @@ namespace Flickball.Platform.Hosting;
 /// </summary>
 public static class GameWindow
 {
-    /// <summary>The smallest window the game lays out for, screen pixels.</summary>
-    public const int MinimumWidth = 800;
+    /// <summary>
+    /// The smallest window the game lays out for, screen pixels: 800 × 600 in landscape, and narrow
+    /// enough for a 720-wide portrait window (720 × 1280).
+    /// </summary>
+    public const int MinimumWidth = 720;
     public const int MinimumHeight = 600;
 
     private static IWindowControl? _window;

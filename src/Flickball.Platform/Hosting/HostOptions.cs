@@ -9,7 +9,7 @@ public sealed record HostOptions
         new CommandLineOption("--seed", "N", "seed the shared random generator (repeatable sessions)"),
         new CommandLineOption("--windowed", null, "start in a window (the default)"),
         new CommandLineOption("--fullscreen", null, "start full screen (F11 or Alt+Enter toggles)"),
-        new CommandLineOption("--size", "WxH", "open the window W × H pixels (at least 800x600) instead of the remembered size"),
+        new CommandLineOption("--size", "WxH", "open the window W × H pixels (at least 720x600) instead of the remembered size"),
         new CommandLineOption("--headless", null, "run without a window (with --frames N)"),
         new CommandLineOption("--frames", "N", "stop after N frames"),
         new CommandLineOption("--screenshot", "FILE", "render --frames N frames (default 60), save a PNG to FILE and exit"),

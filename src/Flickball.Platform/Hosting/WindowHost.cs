@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Flickball.Platform.Hosting;
 
 /// <summary>
-/// The desktop window on Raylib: resizable down to 800 × 600, 60 frames a second, vertical sync as
+/// The desktop window on Raylib: resizable down to 720 × 600 (800 × 600 and a 720 × 1280 portrait both fit), 60 frames a second, vertical sync as
 /// set, F11 or Alt+Enter for full screen (through <see cref="GameWindow"/>, so the game can remember
 /// it), the cursor the UI asks for, focus changes reported to the scene, and a clean quit when the
 /// window closes.

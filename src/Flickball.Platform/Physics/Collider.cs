@@ -26,6 +26,7 @@ public abstract class Collider : Component
     private int _filterMask = LayerMask.Everything;
     private Vector2 _syncedPosition;
     private float _syncedRotation;
+    private long _syncedStamp;
 
     /// <summary>Detects overlaps (enter and exit) without pushing anything.</summary>
     public bool IsTrigger
@@ -165,6 +166,9 @@ public abstract class Collider : Component
             _world!.Changed();
         }
         if (_staticBody == null) return;
+        long stamp = Transform.WorldStamp;
+        if (stamp == _syncedStamp) return;
+        _syncedStamp = stamp;
         var position = Transform.Position;
         float rotation = Transform.Rotation;
         if (position == _syncedPosition && rotation == _syncedRotation) return;
@@ -211,6 +215,7 @@ public abstract class Collider : Component
         {
             _syncedPosition = Transform.Position;
             _syncedRotation = Transform.Rotation;
+            _syncedStamp = Transform.WorldStamp;
             body = _staticBody = _world.CreateBody(this, BodyType.Static, _syncedPosition, _syncedRotation);
             center = _offset;
             angle = 0f;

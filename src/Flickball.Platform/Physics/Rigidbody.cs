@@ -27,6 +27,8 @@ public sealed class Rigidbody : Component
     private bool _bullet;
     private Vector2 _syncedPosition;
     private float _syncedRotation;
+    private long _syncedStamp;
+    private bool _awakeBeforeStep;
 
     /// <summary>Takes part in the world (collides, moves, fires callbacks). Off, the body is out of the world.</summary>
     public bool Simulated
@@ -268,19 +270,25 @@ public sealed class Rigidbody : Component
     internal void PushTransform()
     {
         if (_body == null || !_body.Enabled) return;
+        _awakeBeforeStep = _body.Awake;
         var transform = Transform;
+        long stamp = transform.WorldStamp;
+        if (stamp == _syncedStamp) return;
+        _syncedStamp = stamp;
         var position = transform.Position;
         float rotation = transform.Rotation;
         if (position == _syncedPosition && rotation == _syncedRotation) return;
         _body.SetTransform(position.ToAether(), rotation * AetherConversions.DegreesToRadians);
         _body.Awake = true;
+        _awakeBeforeStep = true;
         _syncedPosition = position;
         _syncedRotation = rotation;
     }
 
+    /// <summary>After a step the transform takes the body's pose; a body that slept through the step did not move.</summary>
     internal void PullTransform()
     {
-        if (_body == null || !_body.Enabled) return;
+        if (_body == null || !_body.Enabled || (!_awakeBeforeStep && !_body.Awake)) return;
         Transform.SetPositionAndRotation(_body.Position.ToNumerics(), _body.Rotation * AetherConversions.RadiansToDegrees);
         RememberTransform();
     }
@@ -288,8 +296,10 @@ public sealed class Rigidbody : Component
     // What the transform reads after we wrote it, so only a change by code counts as a move.
     private void RememberTransform()
     {
-        _syncedPosition = Transform.Position;
-        _syncedRotation = Transform.Rotation;
+        var transform = Transform;
+        _syncedPosition = transform.Position;
+        _syncedRotation = transform.Rotation;
+        _syncedStamp = transform.WorldStamp;
     }
 
     private void RefreshEnabled()

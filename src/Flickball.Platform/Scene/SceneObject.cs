@@ -61,6 +61,7 @@ public sealed class SceneObject
         }
         Detach();
         Parent = parent;
+        Transform.Touch();
         if (parent == null) Scene.AddRoot(this); else parent._children.Add(this);
         RefreshActiveInHierarchy();
     }

@@ -20,6 +20,7 @@ public static class AudioBuilder
         var music = mixer.AddGroup("Music");
         mixer.ExposeVolume(sfx, VolumeConfig.SoundKey);
         mixer.ExposeVolume(music, VolumeConfig.MusicKey);
+        mixer.ExposeVolume(mixer.Master, VolumeConfig.MasterParameter);
         var system = scene.AddSystem(new AudioSystem(backend, mixer));
         system.Preload(sounds.Clips.All);
 

@@ -30,6 +30,8 @@ public static class AIBuilder
         var simulator = root.Add(new Simulator(lines)
         {
             resolution = settings.resolution,
+            hardResolution = settings.hardResolution,
+            hardPrecision = settings.hardPrecision,
             tokenPointOffset = settings.tokenPointOffset,
             simulationSteps = settings.simulationSteps,
             thinkingTime = settings.thinkingTime,

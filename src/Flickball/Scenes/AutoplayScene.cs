@@ -12,6 +12,7 @@ using Flickball.Gameplay.Formations;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.League;
 using Flickball.Gameplay.Match.Tournament;
+using Flickball.Gameplay.Teams;
 using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
@@ -55,7 +56,10 @@ public static class AutoplayScene
         match.Manager.printStates = true;
         flow.TeamManager = match.TeamManager;
         var ai = AIBuilder.Build(scene, pitch, match);
-        return scene.CreateObject("Autoplay").Add(new AutoplayDirector(options, setups, (Simulator)ai.logic, options.Output ?? Console.Out));
+        var simulator = (Simulator)ai.logic;
+        simulator.depthOverride[(int)Side.Left] = options.LeftDepth;
+        simulator.depthOverride[(int)Side.Right] = options.RightDepth;
+        return scene.CreateObject("Autoplay").Add(new AutoplayDirector(options, setups, simulator, options.Output ?? Console.Out));
     }
 
     /// <summary>The leagues and tournaments in content order, or the one named; each played by the computer on both sides.</summary>

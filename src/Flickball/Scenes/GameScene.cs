@@ -84,6 +84,8 @@ public static class GameScene
         var match = MatchBuilder.Build(scene, camera, pitch, matchUI, new MatchViews(), audioScene);
         flow.TeamManager = match.TeamManager;
         match.MatchTimer.display = hud.MatchUI.clockDisplay;
+        match.TeamTimer.countdown = hud.MatchUI.turnCountdown;
+        views.Manager.backInterceptor = match.DragController.CancelPull;
         if (menus.Developer != null) menus.Developer.GoalCheat.match = new MatchCheatTarget(match.TeamManager, match.Manager.context.GoalDetector);
         AIBuilder.Build(scene, pitch, match);
         online = OnlineBuilder.Build(scene, match, pitch, matchUI, content.Setups.OfType<PvpSetup>().First(), onlineSetup, options);

@@ -20,7 +20,7 @@ namespace Flickball.Scenes;
 /// </summary>
 public static class SandboxScene
 {
-    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "settings", "customize", "shop", "rings", "formations" };
+    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "settings", "controls", "customize", "shop", "rings", "formations" };
 
     public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, string name)
     {
@@ -77,6 +77,10 @@ public static class SandboxScene
                     break;
                 case "settings":
                     ViewManager.Show<SettingsView>();
+                    break;
+                case "controls":
+                    ViewManager.Show<SettingsView>();
+                    ViewManager.Show<ControlsView>();
                     break;
                 case "customize":
                     ViewManager.Show<CustomizeView>();

@@ -35,6 +35,11 @@ public sealed class DragController : Component
     private bool _isMobile;
     private float _angleOffset;
 
+    // The point the pull is measured to: the pointer, except that while Shift is held only part of the
+    // pointer's movement counts, for a precise pull.
+    private Vector2 _pullPoint;
+    private Vector2 _lastPointer;
+
     public DragController(OrthographicCamera mainCamera, VisualizerController visualizer, DragSettings settings, IMatchViews views)
     {
         this.mainCamera = mainCamera;
@@ -107,21 +112,49 @@ public sealed class DragController : Component
         else UpdateMouse();
     }
 
+    /// <summary>Drops a pull in progress (Escape, the right button); true when there was one.</summary>
+    public bool CancelPull()
+    {
+        if (!_isDragging) return false;
+        _isDragging = false;
+        _isShootable = false;
+        _tokenGroup?.ShowRings();
+        Deselect();
+        return true;
+    }
+
     private void UpdateMouse()
     {
-        Vector2 point = ToWorld(GameInput.MousePosition);
+        Vector2 pointer = ToWorld(GameInput.MousePosition);
+        if (_isDragging && FineAimInput.Cancel)
+        {
+            CancelPull();
+            return;
+        }
         if (GameInput.GetMouseButtonDown(0))
         {
-            if (!_isDragging) Select(point);
+            if (!_isDragging) Select(pointer);
+            _pullPoint = _lastPointer = pointer;
         }
         else if (GameInput.GetMouseButton(0))
         {
-            if (_isDragging) UpdatePull(point);
+            if (_isDragging) UpdatePull(FollowPointer(pointer));
         }
         else if (GameInput.GetMouseButtonUp(0))
         {
-            if (_isDragging) Release(point);
+            if (_isDragging) Release(FollowPointer(pointer));
         }
+    }
+
+    /// <summary>The pull point after this frame's pointer move, the arrow keys and the wheel.</summary>
+    private Vector2 FollowPointer(Vector2 pointer)
+    {
+        Vector2 moved = pointer - _lastPointer;
+        _lastPointer = pointer;
+        _pullPoint += FineAimInput.Precise ? moved * settings.precisePull : moved;
+        int steps = FineAimInput.TurnSteps();
+        if (steps != 0) _angleOffset += steps * settings.fineAimStep;
+        return _pullPoint;
     }
 
     private void UpdateTouches()

@@ -25,6 +25,12 @@ public sealed class DragSettings : IValidatedAsset
     /// <summary>Degrees: the largest second-finger turn counted in one frame; typical 5.</summary>
     public float maxAngleStep = 5f;
 
+    /// <summary>Degrees the aim turns per arrow-key step or mouse-wheel notch while pulling; typical 1.</summary>
+    public float fineAimStep = 1f;
+
+    /// <summary>Share of the pointer's movement that counts while Shift is held, for a precise pull; typical 0.3.</summary>
+    public float precisePull = 0.3f;
+
     public float MaxTokenDistance => maxTokenDistance;
     public float DragThreshold => dragThreshold;
     public float DragRange => dragRange;
@@ -39,5 +45,7 @@ public sealed class DragSettings : IValidatedAsset
         checks.Require(dragRange >= dragThreshold, nameof(dragRange), "must not be below the threshold.");
         checks.Require(minDragForce >= 0f, nameof(minDragForce), "must not be negative.");
         checks.Require(maxAngleStep >= 0f, nameof(maxAngleStep), "must not be negative.");
+        checks.Require(fineAimStep >= 0f, nameof(fineAimStep), "must not be negative.");
+        checks.Require(precisePull > 0f && precisePull <= 1f, nameof(precisePull), "must be above 0 and at most 1.");
     }
 }

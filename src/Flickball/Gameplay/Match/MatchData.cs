@@ -30,6 +30,9 @@ public sealed class MatchData
 
     public Side TeamTurn { get; set; } = Side.Left;
 
+    /// <summary>A shot has been fired in this load of the match; never saved (the tutorial's turn clock waits for it).</summary>
+    public bool HasShot { get; set; }
+
     /// <summary>The side from whose point of view a goal is a win or a loss.</summary>
     public Side FocusTeam { get; set; } = Side.Left;
 

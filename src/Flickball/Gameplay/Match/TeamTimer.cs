@@ -1,6 +1,7 @@
 using System;
 using Flickball.Audio;
 using Flickball.Gameplay.Match.Seams;
+using Flickball.Gameplay.Teams;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Time;
 
@@ -25,10 +26,17 @@ public sealed class TeamTimer : Component
     /// <summary>When set, the clock counts and shows but only <see cref="EndNow"/> ends the turn (the host of an online match decides).</summary>
     public bool endDecidedElsewhere;
 
+    /// <summary>The large number of the last seconds; set by the scene builder.</summary>
+    public ITurnCountdown? countdown;
+
+    /// <summary>Seconds before the end from which the large number shows, in step with the warning's ticks (typical 5).</summary>
+    public float countdownFrom = 5f;
+
     private readonly Action _onDisplayReset;
     private ITeamDisplay? _display;
     private bool _isUpdating;
     private float _timer;
+    private Side _side;
 
     public TeamTimer(MatchTiming timing)
     {
@@ -43,23 +51,27 @@ public sealed class TeamTimer : Component
 
     public bool IsShown => SceneObject.ActiveSelf;
 
-    public void Activate(ITeamDisplay? display)
+    /// <param name="running">False shows a full clock that does not count (the tutorial before its first shot).</param>
+    public void Activate(ITeamDisplay? display, Side side = Side.Left, bool running = true)
     {
         SceneObject.SetActive(true);
         _timer = TurnLength;
+        _side = side;
         if (!ReferenceEquals(_display, display))
         {
             if (_display != null) _display.OnReset -= _onDisplayReset;
             _display = display;
             if (_display != null) _display.OnReset += _onDisplayReset;
         }
-        _isUpdating = true;
+        _isUpdating = running;
+        countdown?.Hide();
     }
 
     /// <summary>Stops counting; the display animates back to full and then hides the clock.</summary>
     public void StopAndDeactivate()
     {
         _isUpdating = false;
+        countdown?.Hide();
         if (_display != null) _display.ResetFill();
         else Deactivate();
     }
@@ -88,9 +100,11 @@ public sealed class TeamTimer : Component
         _display?.UpdateFill(share);
         if (_timer < 0f)
         {
+            countdown?.Hide();
             if (!endDecidedElsewhere) OnTimeIsUp?.Invoke();
             return;
         }
+        if (countdown != null && _timer <= countdownFrom && _timer > 0f) countdown.Show((int)MathF.Ceiling(_timer), _side);
         if (sound != null && !sound.IsPlaying && _timer <= sound.Duration && !(matchTimer?.IsSoundPlaying() ?? false)) sound.Play();
         _timer -= GameTime.DeltaTime;
     }
@@ -109,6 +123,7 @@ public sealed class TeamTimer : Component
     private void Deactivate()
     {
         StopSound();
+        countdown?.Hide();
         SceneObject.SetActive(false);
     }
 }

@@ -44,7 +44,8 @@ public static class HudGallery
         RegisterContentArt(sprites, content);
         var camera = new OrthographicCamera(host.Renderer) { OrthographicSize = 7f, BackgroundColor = Color.FromHex("#0F1B2D") };
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
-        BuildPitch(scene, sprites, content);
+        var outline = BuildPitch(scene, sprites, content);
+        scene.CreateObject("Camera Fit").Add(new GalleryCameraFit(camera, outline));
         BuildServices(scene, content);
 
         var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
@@ -118,11 +119,12 @@ public static class HudGallery
         }
     }
 
-    private static void BuildPitch(SceneRuntime scene, SpriteLibrary sprites, GameContent content)
+    /// <returns>The outline, whose width the camera fits.</returns>
+    private static SpriteRenderer BuildPitch(SceneRuntime scene, SpriteLibrary sprites, GameContent content)
     {
         var theme = FieldTheme.Waterly;
         Sprite(scene, "Ground", sprites.Get(ArtNames.Ground(theme)), Vector2.Zero, 0);
-        Sprite(scene, "Outline", sprites.Get(ArtNames.Outline(theme)), Vector2.Zero, 1);
+        var outline = Sprite(scene, "Outline", sprites.Get(ArtNames.Outline(theme)), Vector2.Zero, 1);
         var left = content.Formations[0].points;
         var leftDisc = sprites.TryGet(content.Tokens[0].Sprite, out var l) ? l : null;
         var rightDisc = sprites.TryGet(content.Tokens[^1].Sprite, out var r) ? r : null;
@@ -132,14 +134,16 @@ public static class HudGallery
             if (rightDisc != null) Sprite(scene, "Right Disc", rightDisc, new Vector2(-left[i].X, left[i].Y), 5);
         }
         Sprite(scene, "Ball", sprites.Get(ArtNames.Ball), new Vector2(1.2f, 0.6f), 6);
+        return outline;
     }
 
-    private static void Sprite(SceneRuntime scene, string name, Sprite sprite, Vector2 position, int order)
+    private static SpriteRenderer Sprite(SceneRuntime scene, string name, Sprite sprite, Vector2 position, int order)
     {
         var renderer = scene.CreateObject(name).AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = order;
         renderer.Transform.Position = position;
+        return renderer;
     }
 
     private sealed class GalleryForceRange : ITokenForceRange

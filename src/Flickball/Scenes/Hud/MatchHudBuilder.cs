@@ -43,7 +43,9 @@ public static class MatchHudBuilder
         matchUI.highlight = HudStyle.Accent;
         matchUI.tapArea = BuildTapArea(ui, root, services);
         matchUI.goalsToWin = BuildGoalsToWin(ui, root);
+        BuildTurnCountdown(ui, root, matchUI);
         BuildTopPanel(ui, root, matchUI);
+        BuildTurnBanner(ui, root, matchUI);
         matchUI.bottomPanel = BuildBottomPanel(ui, root);
         matchUI.blackFade = BuildBlackFade(ui, root);
         return matchUI;
@@ -66,6 +68,37 @@ public static class MatchHudBuilder
         matchUI.clockDisplay.counter = counter;
         matchUI.clockDisplay.counterObject = clock.SceneObject;
         matchUI.clockDisplay.infoObject = info.SceneObject;
+    }
+
+    /// <summary>Under the score, a pill in the side's colour naming whose turn it is.</summary>
+    private static void BuildTurnBanner(HudWidgets ui, SceneObject root, MatchUI matchUI)
+    {
+        var rect = ui.Rect("Turn Banner", root, Top, new Vector2(0f, -TopHeight - 62f), new Vector2(520f, 84f));
+        var banner = rect.SceneObject.AddComponent<TurnBanner>();
+        banner.background = ui.Rounded(rect, HudStyle.Left);
+        banner.background.RaycastTarget = false;
+        banner.background.CornerRadius = 42f;
+        banner.text = ui.Text(ui.Rect("Label", rect.SceneObject, Center, Vector2.Zero, new Vector2(480f, 76f)), "", HudStyle.Heading, HudStyle.Text);
+        banner.group = rect.SceneObject.AddComponent<CanvasGroup>();
+        banner.group.BlocksRaycasts = false;
+        rect.SceneObject.SetActive(false);
+        matchUI.turnBanner = banner;
+        matchUI.leftColor = HudStyle.Left;
+        matchUI.rightColor = HudStyle.Right;
+    }
+
+    /// <summary>The last seconds of a turn, one large number over the middle of the pitch.</summary>
+    private static void BuildTurnCountdown(HudWidgets ui, SceneObject root, MatchUI matchUI)
+    {
+        var rect = ui.Rect("Turn Countdown", root, Center, new Vector2(0f, 20f), new Vector2(420f, 360f));
+        var countdown = rect.SceneObject.AddComponent<TurnCountdown>();
+        countdown.text = ui.Text(ui.Rect("Number", rect.SceneObject, Center, Vector2.Zero, new Vector2(420f, 360f)), "", 320f, HudStyle.Text);
+        countdown.group = rect.SceneObject.AddComponent<CanvasGroup>();
+        countdown.group.BlocksRaycasts = false;
+        countdown.leftColor = HudStyle.Left;
+        countdown.rightColor = HudStyle.Right;
+        rect.SceneObject.SetActive(false);
+        matchUI.turnCountdown = countdown;
     }
 
     private static void BuildTopPanel(HudWidgets ui, SceneObject root, MatchUI matchUI)
@@ -139,6 +172,7 @@ public static class MatchHudBuilder
         var group = rect.SceneObject.AddComponent<CanvasGroup>();
         var textRect = ui.Rect("Tap Text", rect.SceneObject, Bottom, new Vector2(0f, 230f), new Vector2(900f, 110f));
         ui.Label(textRect, "TAP_TO_PLAY", 72f, HudStyle.Text);
+        ui.Label(ui.Rect("Hint", textRect.SceneObject, Bottom, new Vector2(0f, -56f), new Vector2(900f, 48f)), "HINT_PLAY", HudStyle.Caption + 4f, HudStyle.Muted);
         var textGroup = textRect.SceneObject.AddComponent<CanvasGroup>();
         var tapText = textRect.SceneObject.AddComponent<TapText>();
         tapText.group = textGroup;

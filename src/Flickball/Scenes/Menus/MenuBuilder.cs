@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Flickball.Application.Loading;
 using Flickball.Application.Localization;
 using Flickball.Audio;
 using Flickball.Gameplay.Match.League;
@@ -46,6 +47,7 @@ public static class MenuBuilder
         var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
         var customize = CustomizeBuilder.Build(kit, screens, topPanel);
         var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
+        BuildControls(kit, popups);
         var shop = ShopBuilder.Build(kit, services, screens, popups, topPanel, shopSettings, sounds);
         customize.OnShopRequested += () => ViewManager.Show<ShopView>();
         ShopBuilder.DailyMarker(kit, mainMenu.shopButton, shop.Daily);
@@ -99,8 +101,8 @@ public static class MenuBuilder
         kit.Image(root, "Shade", UiKit.Top, Vector2.Zero, new Vector2(4000f, 150f), MenuArt.Panel.WithAlpha(0.55f));
         kit.Image(root, "Rule", UiKit.Top, new Vector2(0f, -148f), new Vector2(4000f, 3f), MenuArt.Edge);
 
+        // Only the icon: the main menu's own logo carries the name, so the name shows once.
         var icon = kit.Icon(root, "Game Icon", UiKit.Left, new Vector2(48f, 0f), 104f, kit.Art.Ball);
-        kit.Term(icon.SceneObject, "Wordmark", UiKit.Left, new Vector2(124f, 0f), new Vector2(520f, 90f), "GAME_TITLE", UiKit.Heading + 8f, MenuArt.Accent, TextAnchor.MiddleLeft, shadow: true);
 
         var labelRect = kit.Rect(root, "Title", UiKit.Left, new Vector2(48f, 0f), new Vector2(900f, 110f));
         var labelGroup = labelRect.SceneObject.Add(new CanvasGroup { BlocksRaycasts = false });
@@ -161,9 +163,12 @@ public static class MenuBuilder
         var customize = kit.Button<PressableButton>(column, "Customize Button", UiKit.Center, new Vector2(172f, -285f), new Vector2(336f, 112f), "M_CUSTOMIZATION", primary: false);
         var alert = AlertMarker(kit, customize.SceneObject);
 
+        var quit = kit.Button<PressableButton>(root, "Quit Button", UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(300f, 104f), "QUIT_CONFIRM", primary: false);
+
         UiKit.FadeZoom(root);
         return root.Add(new MainMenuView
         {
+            quitButton = quit,
             topPanel = topPanel,
             leagueButton = league,
             tournamentsButton = tournaments,
@@ -202,30 +207,100 @@ public static class MenuBuilder
         root.Add(new CanvasGroup());
         // The dim takes every press, so nothing under the pop-up reacts.
         root.Add(new UIImage { Color = Color.Black.WithAlpha(0.6f) });
-        var panel = kit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(820f, 680f)).SceneObject.Parent!;
-        kit.Term(panel, "Title", UiKit.Top, new Vector2(0f, -40f), new Vector2(700f, 80f), "SETTINGS", UiKit.Heading, Color.White);
-        kit.Image(panel, "Rule", UiKit.Top, new Vector2(0f, -130f), new Vector2(700f, 3f), MenuArt.Edge);
+        var panel = kit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(1040f, 980f)).SceneObject.Parent!;
+        kit.Term(panel, "Title", UiKit.Top, new Vector2(0f, -36f), new Vector2(900f, 80f), "SETTINGS", UiKit.Heading, Color.White);
+        kit.Image(panel, "Rule", UiKit.Top, new Vector2(0f, -124f), new Vector2(920f, 3f), MenuArt.Edge);
 
-        SwitchRow(kit, panel, "Sound", new Vector2(0f, 120f), "SOUND", Audio.Type.Sound);
-        SwitchRow(kit, panel, "Music", new Vector2(0f, 0f), "MUSIC", Audio.Type.Music);
+        // Rows from the top: the three levels (music and effects with their on/off switch), the window, the language.
+        SliderRow(kit, panel, "Master", 300f, "MASTER", VolumeChannel.Master, switchType: null);
+        SliderRow(kit, panel, "Music", 185f, "MUSIC", VolumeChannel.Music, Audio.Type.Music);
+        SliderRow(kit, panel, "Sound", 70f, "EFFECTS", VolumeChannel.Effects, Audio.Type.Sound);
+        DisplayRow(kit, panel, "Fullscreen", new Vector2(-250f, -55f), "FULLSCREEN", DisplaySwitch.Fullscreen);
+        DisplayRow(kit, panel, "VSync", new Vector2(250f, -55f), "VSYNC", DisplaySwitch.VSync);
 
-        kit.Term(panel, "Language Label", UiKit.Center, new Vector2(-190f, -120f), new Vector2(340f, 80f), "LANGUAGE", UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
-        var language = kit.Button(panel, "Language Button", UiKit.Center, new Vector2(170f, -120f), new Vector2(340f, 100f), "LANGUAGE_NAME", primary: false,
+        kit.Term(panel, "Language Label", UiKit.Center, new Vector2(-290f, -180f), new Vector2(340f, 80f), "LANGUAGE", UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
+        var language = kit.Button(panel, "Language Button", UiKit.Center, new Vector2(170f, -180f), new Vector2(440f, 96f), "LANGUAGE_NAME", primary: false,
             button: new LanguageButton { languageManager = languageManager });
         panel.Add(new LanguageSelector { button = language });
 
-        var close = kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, new Vector2(0f, 44f), new Vector2(360f, 100f), "BACK", primary: true);
+        var controls = kit.Button<PressableButton>(panel, "Controls Button", UiKit.Bottom, new Vector2(-200f, 44f), new Vector2(360f, 100f), "CONTROLS", primary: false);
+        kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, new Vector2(200f, 44f), new Vector2(360f, 100f), "BACK", primary: true);
         UiKit.PanelPop(root, panel.GetComponent<RectTransform>()!);
-        return (root.Add(new SettingsView()), language);
+        return (root.Add(new SettingsView { controlsButton = controls }), language);
     }
 
-    private static void SwitchRow(UiKit kit, SceneObject panel, string name, Vector2 position, string term, Audio.Type type)
+    /// <summary>A label, a slider with its percentage and, for music and effects, the on/off switch the game had before the levels.</summary>
+    private static void SliderRow(UiKit kit, SceneObject panel, string name, float y, string term, VolumeChannel channel, Audio.Type? switchType)
     {
-        kit.Term(panel, name + " Label", UiKit.Center, position + new Vector2(-190f, 0f), new Vector2(340f, 80f), term, UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
-        var button = kit.Button<PressableButton>(panel, name + " Switch", UiKit.Center, position + new Vector2(170f, 0f), new Vector2(340f, 100f), "", primary: false);
-        var on = kit.Term(button.SceneObject, "On", UiKit.Center, Vector2.Zero, new Vector2(300f, 80f), "ON", UiKit.Body + 4f, MenuArt.Success).SceneObject;
-        var off = kit.Term(button.SceneObject, "Off", UiKit.Center, Vector2.Zero, new Vector2(300f, 80f), "OFF", UiKit.Body + 4f, MenuArt.Danger).SceneObject;
+        kit.Term(panel, name + " Label", UiKit.Center, new Vector2(-330f, y), new Vector2(300f, 80f), term, UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
+        var slider = kit.Rect(panel, name + " Slider", UiKit.Center, new Vector2(20f, y), new Vector2(380f, 96f)).SceneObject;
+        // A clear face the width of the row catches presses a little above and below the thin track.
+        slider.Add(new UIImage { Color = Color.White.WithAlpha(0f), RaycastTarget = true });
+        var trackImage = kit.Image(slider, "Track", UiKit.Center, Vector2.Zero, new Vector2(340f, 16f), Color.FromHex("#0A1424"), 8f);
+        var track = trackImage.RectTransform;
+        var fill = kit.Image(track.SceneObject, "Fill", UiKit.Left, Vector2.Zero, new Vector2(0f, 16f), MenuArt.Accent, 8f).RectTransform;
+        var knob = kit.Image(track.SceneObject, "Knob", UiKit.Center, Vector2.Zero, new Vector2(40f, 40f), Color.White, 20f).RectTransform;
+        var value = kit.Text(panel, name + " Value", UiKit.Center, new Vector2(280f, y), new Vector2(120f, 70f), "", UiKit.Body, MenuArt.Muted, TextAnchor.MiddleRight);
+        slider.Add(new VolumeSlider { channel = channel, track = track, fill = fill, knob = knob, valueText = value });
+        if (switchType is not { } type) return;
+        var button = kit.Button<PressableButton>(panel, name + " Switch", UiKit.Center, new Vector2(420f, y), new Vector2(150f, 96f), "", primary: false);
+        var on = kit.Term(button.SceneObject, "On", UiKit.Center, Vector2.Zero, new Vector2(130f, 80f), "ON", UiKit.Body, MenuArt.Success).SceneObject;
+        var off = kit.Term(button.SceneObject, "Off", UiKit.Center, Vector2.Zero, new Vector2(130f, 80f), "OFF", UiKit.Body, MenuArt.Danger).SceneObject;
         button.SceneObject.Add(new SoundToggle { type = type, button = new ButtonToggle(button), onIcon = on, offIcon = off });
+    }
+
+    private static void DisplayRow(UiKit kit, SceneObject panel, string name, Vector2 position, string term, DisplaySwitch type)
+    {
+        kit.Term(panel, name + " Label", UiKit.Center, position + new Vector2(-110f, 0f), new Vector2(260f, 80f), term, UiKit.Body, Color.White, TextAnchor.MiddleLeft);
+        var button = kit.Button<PressableButton>(panel, name + " Switch", UiKit.Center, position + new Vector2(150f, 0f), new Vector2(150f, 96f), "", primary: false);
+        var on = kit.Term(button.SceneObject, "On", UiKit.Center, Vector2.Zero, new Vector2(130f, 80f), "ON", UiKit.Body, MenuArt.Success).SceneObject;
+        var off = kit.Term(button.SceneObject, "Off", UiKit.Center, Vector2.Zero, new Vector2(130f, 80f), "OFF", UiKit.Body, MenuArt.Danger).SceneObject;
+        button.SceneObject.Add(new DisplayToggle { type = type, button = new ButtonToggle(button), onIcon = on, offIcon = off });
+    }
+
+    /// <summary>What each action is on the mouse, the keyboard and a pad. Cells starting "B_" are terms; key names read the same in every language.</summary>
+    private static readonly string[][] ControlRows =
+    [
+        ["C_MOVE", "B_POINT", "B_ARROWS", "B_STICK"],
+        ["C_PRESS", "B_CLICK", "Enter, Space", "A"],
+        ["C_BACK", "B_BACK_BUTTON", "Esc", "B"],
+        ["C_PAUSE", "B_PAUSE_BUTTON", "Esc", "Start"],
+        ["C_DISC", "B_ON_DISC", "–", "LB, RB"],
+        ["C_AIM", "B_PULL_AIM", "–", "B_STICK_TRIGGER"],
+        ["C_SHOOT", "B_PULL", "–", "A"],
+        ["C_CANCEL", "B_RIGHT", "–", "B"],
+        ["C_FULLSCREEN", "–", "F11, Alt+Enter", "–"],
+    ];
+
+    private static ControlsView BuildControls(UiKit kit, SceneObject popups)
+    {
+        var root = kit.Stretch(popups, "Controls").SceneObject;
+        root.Add(new CanvasGroup());
+        root.Add(new UIImage { Color = Color.Black.WithAlpha(0.6f) });
+        var panel = kit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(1560f, 980f)).SceneObject.Parent!;
+        kit.Term(panel, "Title", UiKit.Top, new Vector2(0f, -36f), new Vector2(900f, 80f), "CONTROLS", UiKit.Heading, Color.White);
+        float[] columns = [-580f, -160f, 220f, 580f];
+        string[] heads = ["", "C_MOUSE", "C_KEYBOARD", "C_PAD"];
+        for (int c = 1; c < heads.Length; c++)
+            kit.Term(panel, "Head " + c, UiKit.Top, new Vector2(columns[c], -150f), new Vector2(360f, 60f), heads[c], UiKit.Body, MenuArt.Accent);
+        kit.Image(panel, "Rule", UiKit.Top, new Vector2(0f, -204f), new Vector2(1440f, 3f), MenuArt.Edge);
+        for (int r = 0; r < ControlRows.Length; r++)
+        {
+            float y = -236f - r * 66f;
+            for (int c = 0; c < columns.Length; c++)
+            {
+                string cell = ControlRows[r][c];
+                var color = c == 0 ? Color.White : MenuArt.Muted;
+                var alignment = c == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter;
+                var position = new Vector2(columns[c] + (c == 0 ? 40f : 0f), y);
+                var size = new Vector2(c == 0 ? 400f : 360f, 56f);
+                if (cell.StartsWith("B_", StringComparison.Ordinal) || cell.StartsWith("C_", StringComparison.Ordinal)) kit.Term(panel, $"Cell {r} {c}", UiKit.Top, position, size, cell, UiKit.Caption + 4f, color, alignment);
+                else kit.Text(panel, $"Cell {r} {c}", UiKit.Top, position, size, cell, UiKit.Caption + 4f, color, alignment);
+            }
+        }
+        kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, Vector2.Zero + new Vector2(0f, 44f), new Vector2(360f, 100f), "BACK", primary: true);
+        UiKit.PanelPop(root, panel.GetComponent<RectTransform>()!);
+        return root.Add(new ControlsView());
     }
 
     private static DeveloperPanel BuildDeveloperPanel(UiKit kit)

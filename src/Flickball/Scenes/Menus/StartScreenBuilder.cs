@@ -36,6 +36,7 @@ internal static class StartScreenBuilder
         var tapRect = kit.Rect(root, "Tap Text", UiKit.Center, new Vector2(0f, -320f), new Vector2(900f, 80f));
         var tapGroup = tapRect.SceneObject.Add(new CanvasGroup { BlocksRaycasts = false });
         kit.Term(tapRect.SceneObject, "Text", UiKit.Center, Vector2.Zero, new Vector2(900f, 80f), "TAP_TO_START", UiKit.Body + 12f, Color.White, shadow: true);
+        kit.Term(tapRect.SceneObject, "Hint", UiKit.Center, new Vector2(0f, -62f), new Vector2(900f, 44f), "HINT_START", UiKit.Caption, MenuArt.Muted, shadow: true);
         var tap = tapRect.SceneObject.Add(new TapText { group = tapGroup, rectTransform = tapRect, targetPos = new Vector2(0f, -700f) });
         tapRect.SceneObject.SetActive(false);
 

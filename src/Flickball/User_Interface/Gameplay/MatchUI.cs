@@ -3,6 +3,7 @@ using System;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.Seams;
 using Flickball.Gameplay.Teams;
+using Flickball.Platform.Localization;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
@@ -45,6 +46,11 @@ public sealed class MatchUI : Component, IMatchUI
     /// <summary>Where the discs' pictures are looked up by their sprite name.</summary>
     public SpriteLibrary? sprites;
 
+    public TurnBanner? turnBanner;
+    public TurnCountdown? turnCountdown;
+    public Color leftColor = Color.FromHex("#FF7A1A");
+    public Color rightColor = Color.FromHex("#3A7BFF");
+
     /// <summary>How far a goal counter pops when its number changes (typical 0.35).</summary>
     public float counterPop = 0.35f;
 
@@ -73,6 +79,8 @@ public sealed class MatchUI : Component, IMatchUI
         UpdateGoals();
         StopAllRoutines();
         SceneObject.SetActive(true);
+        turnBanner?.Hide();
+        turnCountdown?.Hide();
         topPanel?.Show();
     }
 
@@ -90,6 +98,23 @@ public sealed class MatchUI : Component, IMatchUI
     }
 
     public TeamDisplay GetTeamDisplay(Side side) => side == Side.Right ? rightDisplay! : leftDisplay!;
+
+    public void ShowTurn(Side side)
+    {
+        if (_data == null || turnBanner == null) return;
+        turnBanner.Show(TurnLabel(_data, side), side == Side.Left ? leftColor : rightColor);
+    }
+
+    /// <summary>Two players see their names; against the computer, "Your turn" or "Computer".</summary>
+    public static string TurnLabel(MatchData data, Side side)
+    {
+        var team = data.GetTeam(side);
+        if (data.MatchType == MatchType.Pvp) return team.Name;
+        return Localizer.Get(team.TeamType == TeamType.AI ? TermComputer : TermYourTurn);
+    }
+
+    public const string TermYourTurn = "YOUR_TURN";
+    public const string TermComputer = "TURN_COMPUTER";
 
     private void SetCounter(UIText? counter, int goals, ref int shown)
     {
@@ -150,6 +175,8 @@ public sealed class MatchUI : Component, IMatchUI
 
     private IEnumerator HideRoutine()
     {
+        turnBanner?.Hide();
+        turnCountdown?.Hide();
         tapArea?.Stop();
         topPanel?.Hide();
         goalsToWin?.Hide();

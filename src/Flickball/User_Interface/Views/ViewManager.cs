@@ -124,9 +124,16 @@ public sealed class ViewManager : Component
 
     protected override void OnStart() => RegisterViews();
 
+    /// <summary>
+    /// Asked first when the back key is pressed; returning true takes the press (a pull in progress is
+    /// dropped instead of pausing the match). Set by the scene builder.
+    /// </summary>
+    public Func<bool>? backInterceptor;
+
     protected override void OnUpdate()
     {
-        if (InputActions.Consume(UIAction.Back)) HandleBackButton();
+        if (InputActions.WasPressed(UIAction.Back) && backInterceptor != null && backInterceptor()) InputActions.Consume(UIAction.Back);
+        else if (InputActions.Consume(UIAction.Back)) HandleBackButton();
         else if (InputActions.Consume(UIAction.Pause)) HandlePauseButton();
     }
 

@@ -15,6 +15,9 @@ public class AutoplayTests
     [InlineData(new[] { "--autoplay", "0" }, false, "1 or more")]
     [InlineData(new[] { "--autoplay", "2", "--precision", "11:0" }, false, "LEFT:RIGHT")]
     [InlineData(new[] { "--autoplay", "2", "--precision", "5" }, false, "LEFT:RIGHT")]
+    [InlineData(new[] { "--autoplay", "2", "--depth", "easy:hard" }, false, "normal or hard")]
+    [InlineData(new[] { "--autoplay", "2", "--speed", "0" }, false, "0.1 to 100")]
+    [InlineData(new[] { "--depth", "hard:hard" }, false, "go with '--autoplay N'")]
     public void TheAutoplayOptionsAreReadOrRefusedWithAReason(string[] args, bool ok, string reason)
     {
         Assert.Equal(ok, GameOptions.TryParse(args, out var options, out _, out string error));
@@ -23,7 +26,17 @@ public class AutoplayTests
             Assert.Contains(reason, error);
             return;
         }
-        Assert.Equal(new AutoplayOptions { Matches = 3, SetupName = "League_2_Canyon", LeftPrecision = 10, RightPrecision = 0 }, options.Autoplay);
+        Assert.Equal(new AutoplayOptions { Matches = 3, SetupName = "League_2_Canyon", LeftPrecision = 10, RightPrecision = 0, Speed = AutoplayOptions.HeadlessSpeed }, options.Autoplay);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "1", "--depth", "normal:HARD" }, PlanDepth.Normal, PlanDepth.Hard, AutoplayOptions.HeadlessSpeed)]
+    [InlineData(new[] { "--autoplay", "1", "--windowed" }, null, null, 1f)]
+    [InlineData(new[] { "--autoplay", "1", "--windowed", "--speed", "2.5" }, null, null, 2.5f)]
+    public void DepthAndSpeedAreReadWithTheirDefaults(string[] args, PlanDepth? left, PlanDepth? right, float speed)
+    {
+        Assert.True(GameOptions.TryParse(args, out var options, out _, out string error), error);
+        Assert.Equal((left, right, speed), (options.Autoplay!.LeftDepth, options.Autoplay.RightDepth, options.Autoplay.Speed));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class KillTests
             int delayMs = random.Next(0, moment == Moment.Planning ? 150 : 25);   // a headless roll is over in some tens of milliseconds
 
             var lines = new BlockingCollection<string>();
-            using var process = GameProcess.Start("--autoplay", "50", "--seed", (100 + run).ToString(), "--data-dir", folder.Path, "--setup", "League_1_Meadow");
+            using var process = GameProcess.Start("--autoplay", "50", "--seed", (100 + run).ToString(), "--data-dir", folder.Path, "--setup", "League_1_Meadow", "--speed", "1");   // real speed: the kill delays are tuned to it
             process.OutputDataReceived += (_, e) => { if (e.Data != null) lines.Add(e.Data); };
             process.ErrorDataReceived += (_, e) => { if (e.Data != null && !e.Data.StartsWith("ALSA", StringComparison.Ordinal)) _output.WriteLine($"run {run} stderr: {e.Data}"); };
             process.BeginOutputReadLine();

@@ -159,6 +159,23 @@ public class SimulatorTests
         pitch.Controller.Cancel();
     }
 
+    [Theory]
+    [InlineData(10, 9, null, 85)]
+    [InlineData(8, 9, null, 45)]
+    [InlineData(8, 9, PlanDepth.Hard, 85)]
+    [InlineData(10, 9, PlanDepth.Normal, 45)]
+    [InlineData(10, 11, null, 45)]
+    public void AHardSideWeighsMoreShots(int precision, int hardPrecision, PlanDepth? forced, int shots)
+    {
+        using var pitch = new AIPitch(new AISettings { resolution = 4, hardResolution = 8, hardPrecision = hardPrecision }, precision);
+        pitch.Simulator.depthOverride[(int)Side.Left] = forced;
+        pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
+        Assert.Equal(shots, pitch.Simulator.PointOptions.Count);
+        Assert.True(pitch.Host.RunUntil(() => !pitch.Simulator.IsCalculating, 120));
+        Assert.Equal(shots, pitch.Controller.moveOptions.Count);
+        pitch.Controller.Cancel();
+    }
+
     [Fact]
     public void ASecondCalculationStartsFromTheNewLayout()
     {

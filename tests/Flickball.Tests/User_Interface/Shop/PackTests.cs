@@ -163,9 +163,9 @@ public sealed class PackTests : IDisposable
         public override IReadOnlyCollection<string> Keys => _inner.Keys;
 
         public override int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
-        public override bool TryGetInt(string key, out int value) => _inner.TryGetInt(key, out value);
         public override float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
         public override string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+        public override bool TryGetInt(string key, out int value) => _inner.TryGetInt(key, out value);
         public override void SetInt(string key, int value) { Record(key); _inner.SetInt(key, value); }
         public override void SetFloat(string key, float value) { Record(key); _inner.SetFloat(key, value); }
         public override void SetString(string key, string value) { Record(key); _inner.SetString(key, value); }

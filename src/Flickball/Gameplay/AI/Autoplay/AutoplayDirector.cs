@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using Flickball.Application.Game;
 using Flickball.Gameplay.AI.Logic;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.States;
@@ -76,6 +77,7 @@ public sealed class AutoplayDirector : Component
         {
             _started = true;
             _clock.Start();
+            TimeManager.Speed = options.Speed;
             if (!MatchConfig.TutorialCompleted()) MatchConfig.CompleteTutorial();
             if (MatchConfig.HasCurrent() && MatchConfig.Setups[KeyValueStore.Current.GetInt(MatchConfig.CurrentSetupKey, -1)] is AutoplaySetup saved)
             {

@@ -66,4 +66,5 @@ public sealed class AutoplayMatchUI : IMatchUI
     public void PlayBlackFade() => _hud.PlayBlackFade();
     public void UpdateScore(MatchData data) => _hud.UpdateScore(data);
     public ITeamDisplay GetTeamDisplay(Side side) => _hud.GetTeamDisplay(side);
+    public void ShowTurn(Side side) => _hud.ShowTurn(side);
 }

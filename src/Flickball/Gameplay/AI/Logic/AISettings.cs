@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Flickball.Gameplay.Entities.Stats;
 using Flickball.Platform.Assets;
 using Flickball.Platform.Tweening;
 
@@ -17,6 +18,12 @@ public sealed class AISettings : IValidatedAsset
 
     /// <summary>Angular steps per quarter circle around the ball (4: nine aim points per disc).</summary>
     public int resolution = 4;
+
+    /// <summary>Angular steps per quarter circle when a side plans Hard (8: seventeen aim points per disc).</summary>
+    public int hardResolution = 8;
+
+    /// <summary>Sides whose discs have at least this AI precision plan Hard (typical 9; above 10, none does).</summary>
+    public int hardPrecision = TokenStats.MaxAIPrecision + 1;
 
     /// <summary>World units nearer than touching distance the aim points lie to the ball's centre (typical 0.1).</summary>
     public float tokenPointOffset = 0.1f;
@@ -86,6 +93,7 @@ public sealed class AISettings : IValidatedAsset
     public void Validate(ContentChecks checks)
     {
         checks.Require(resolution >= 0, nameof(resolution), "must not be negative.");
+        checks.Require(hardResolution >= resolution, nameof(hardResolution), "must be at least the resolution.");
         checks.Require(simulationSteps > 0, nameof(simulationSteps), "must be positive.");
         checks.Require(thinkingTime >= 0f, nameof(thinkingTime), "must not be negative.");
         checks.Require(interpolation.Length > 0, nameof(interpolation), "needs at least one key.");

@@ -3,7 +3,9 @@ using System.Collections.Generic;
 using System.Numerics;
 using Flickball.Gameplay.AI.Collectors;
 using Flickball.Gameplay.AI.Helpers;
+using Flickball.Gameplay.Entities.Stats;
 using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Formations;
 using Flickball.Gameplay.Goal;
 using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Physics;
@@ -31,6 +33,15 @@ public sealed class Simulator : BaseLogic
 
     /// <summary>Seconds of scaled time the computer visibly thinks (its rings shown) before it aims (typical 0.8).</summary>
     public float thinkingTime;
+
+    /// <summary>Angular steps per quarter circle of a Hard side (8: seventeen aim points a disc, 85 a side).</summary>
+    public int hardResolution = 8;
+
+    /// <summary>Discs of at least this AI precision plan Hard (typical 9; above 10, none does).</summary>
+    public int hardPrecision = TokenStats.MaxAIPrecision + 1;
+
+    /// <summary>Per side (index <see cref="Teams.Side"/>): a depth that replaces the one the precision gives (autoplay compares depths).</summary>
+    public readonly PlanDepth?[] depthOverride = new PlanDepth?[2];
 
     /// <summary>Worker threads that play the candidates out; 0 takes one per core (see <see cref="ShotLab.DefaultWorkers"/>).</summary>
     public int workers;
@@ -148,8 +159,13 @@ public sealed class Simulator : BaseLogic
         new TriggerStop(tokenCount, collider => collider.SceneObject.TryGetComponent<BallDetector>(out _)),
         workers > 0 ? workers : ShotLab.DefaultWorkers);
 
+    /// <summary>How deep the side of <paramref name="group"/> plans.</summary>
+    public PlanDepth DepthOf(TokenGroup group) =>
+        depthOverride[(int)group.Side] ?? (group.Tokens[0].Stats is { } stats && stats.AIPrecision >= hardPrecision ? PlanDepth.Hard : PlanDepth.Normal);
+
     private void GeneratePoints()
     {
+        int resolution = DepthOf(CurrentGroup) == PlanDepth.Hard ? hardResolution : this.resolution;
         var ball = Ball.Body.Position;
         float r = BallRadius + TokenRadius - tokenPointOffset;
         foreach (var token in CurrentGroup.Tokens)

@@ -40,4 +40,7 @@ public interface IMatchUI
     void UpdateScore(MatchData data);
 
     ITeamDisplay GetTeamDisplay(Side side);
+
+    /// <summary>The banner of whose turn it is, in the side's colour.</summary>
+    void ShowTurn(Side side);
 }

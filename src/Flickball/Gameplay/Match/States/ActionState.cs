@@ -45,7 +45,11 @@ public sealed class ActionState : MatchState
             Context.BallController.SavePosition();
         }
         var teams = Context.TeamManager;
-        Context.TeamTimer.Activate(Context.MatchUI.GetTeamDisplay(teams.CurrentTeam.Side));
+        var side = teams.CurrentTeam.Side;
+        // The tutorial's first shots are learnt without a clock: it starts once a first shot was made.
+        bool clockRuns = Data.MatchType != MatchType.Tutorial || Data.HasShot;
+        Context.TeamTimer.Activate(Context.MatchUI.GetTeamDisplay(side), side, clockRuns);
+        Context.MatchUI.ShowTurn(side);
         Data.IsRolling = false;
         Data.IsAction = true;
         Data.HoldCamera = false;

@@ -31,6 +31,7 @@ public sealed class RollingState : MatchState
     protected override void OnStateEnter()
     {
         MatchConfig.SetIsRolling(true, Data);
+        Data.HasShot = true;
         Context.RollingDetector.Activate();
         Context.GoalDetector.Activate();
     }

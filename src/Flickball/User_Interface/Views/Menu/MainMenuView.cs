@@ -6,7 +6,7 @@ using Flickball.User_Interface.MainMenu;
 
 namespace Flickball.User_Interface.Views.Menu;
 
-/// <summary>The main menu: the mode buttons, the shop and the customize screen.</summary>
+/// <summary>The main menu: the mode buttons, the shop and the customize screen, and Quit (which asks first).</summary>
 public sealed class MainMenuView : View
 {
     private readonly Action _onLeague;
@@ -14,6 +14,7 @@ public sealed class MainMenuView : View
     private readonly Action _onPlayers;
     private readonly Action _onShop;
     private readonly Action _onCustomize;
+    private readonly Action _onQuit;
 
     public MainMenuView()
     {
@@ -22,6 +23,7 @@ public sealed class MainMenuView : View
         _onPlayers = ShowPvp;
         _onShop = () => ViewManager.Show<ShopView>();
         _onCustomize = () => ViewManager.Show<CustomizeView>();
+        _onQuit = () => ViewManager.Show<QuitView>();
     }
 
     public TopPanel topPanel = null!;
@@ -34,6 +36,9 @@ public sealed class MainMenuView : View
     public PressableButton shopButton = null!;
     public PressableButton customizeButton = null!;
 
+    /// <summary>Opens the "Quit Flickball?" question; optional.</summary>
+    public PressableButton? quitButton;
+
     public override bool CanBeSkipped => false;
 
     protected override void RegisterEvents()
@@ -43,6 +48,7 @@ public sealed class MainMenuView : View
         playersButton.OnClick += _onPlayers;
         shopButton.OnClick += _onShop;
         customizeButton.OnClick += _onCustomize;
+        if (quitButton != null) quitButton.OnClick += _onQuit;
     }
 
     protected override void UnregisterEvents()
@@ -52,6 +58,7 @@ public sealed class MainMenuView : View
         playersButton.OnClick -= _onPlayers;
         shopButton.OnClick -= _onShop;
         customizeButton.OnClick -= _onCustomize;
+        if (quitButton != null) quitButton.OnClick -= _onQuit;
     }
 
     protected override void LoadView()

@@ -47,4 +47,8 @@ public sealed class FakeMatchUI : IMatchUI
 
     public void UpdateScore(MatchData data) => Score = (data.LeftTeam.Goals, data.RightTeam.Goals);
     public ITeamDisplay GetTeamDisplay(Side side) => side == Side.Left ? Left : Right;
+
+    public List<Side> TurnsShown { get; } = new();
+
+    public void ShowTurn(Side side) => TurnsShown.Add(side);
 }

@@ -1,0 +1,52 @@
+using Flickball.Platform.Rendering;
+using Flickball.Platform.Scene;
+using Flickball.Platform.Tweening;
+using Flickball.Platform.UI;
+
+namespace Flickball.User_Interface.Gameplay;
+
+/// <summary>
+/// Says whose turn it is as the turn starts: a pill in the side's colour with the side's name ("Your
+/// turn", "Computer", "Player 1"), which pops in under the score, holds and fades away, in scaled time.
+/// </summary>
+public sealed class TurnBanner : Component
+{
+    public UIText? text;
+    public UIImage? background;
+    public CanvasGroup? group;
+
+    /// <summary>Seconds it stays fully shown (typical 1.2).</summary>
+    public float holdDuration = 1.2f;
+
+    /// <summary>Seconds of the fade in and of the fade out (typical 0.25).</summary>
+    public float fadeDuration = 0.25f;
+
+    /// <summary>The scale it pops from (typical 0.8).</summary>
+    public float scaleFrom = 0.8f;
+
+    private System.Action? _deactivate;
+
+    /// <summary>The text shown last, for tests and tools.</summary>
+    public string Shown => text?.Text ?? "";
+
+    public bool IsShowing => SceneObject.ActiveSelf;
+
+    public void Show(string label, Color color)
+    {
+        Transform.KillTweens();
+        if (group != null) Tween.KillTweensOf(group);
+        SceneObject.SetActive(true);
+        if (text != null) text.Text = label;
+        if (background != null) background.Color = color.WithAlpha(0.95f);
+        Transform.ScaleTo(1f, fadeDuration + 0.1f).From(scaleFrom).SetEase(Ease.OutBack);
+        group?.FadeTo(1f, fadeDuration).From(0f).SetEase(Ease.OutQuad);
+        group?.FadeTo(0f, fadeDuration).SetDelay(fadeDuration + holdDuration).SetEase(Ease.InQuad).OnComplete(_deactivate ??= () => SceneObject.SetActive(false));
+    }
+
+    public void Hide()
+    {
+        Transform.KillTweens();
+        if (group != null) Tween.KillTweensOf(group);
+        SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Flickball.Platform.Physics;
+using Flickball.Platform.Time;
+
+namespace Flickball.Platform.Tests.Physics;
+
+public class WorldCopyTests
+{
+    private static Rigidbody[] Pieces(PitchFixture pitch) => pitch.Discs.Append(pitch.Ball).ToArray();
+
+    private static BodyState[] Capture(PitchFixture pitch)
+    {
+        var pieces = Pieces(pitch);
+        var states = new BodyState[pieces.Length];
+        PhysicsWorld.Capture(pieces, states);
+        return states;
+    }
+
+    private static Vector2[] Play(WorldCopy copy, BodyState[] start, int disc, float degrees, int steps = 200)
+    {
+        copy.Restore(start);
+        float radians = degrees * MathF.PI / 180f;
+        copy.AddImpulse(disc, new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * PitchFixture.StrongestShotSpeed);
+        for (int s = 0; s < steps; s++) copy.Step(GameTime.FixedDeltaTime);
+        return Enumerable.Range(0, copy.BodyCount).Select(copy.GetPosition).ToArray();
+    }
+
+    [Fact]
+    public void AShotPlaysTheSameBitForBitWhateverTheCopyPlayedBefore()
+    {
+        var pitch = new PitchFixture();
+        var start = Capture(pitch);
+        var copy = pitch.World.Copy(Pieces(pitch));
+        var first = Play(copy, start, 4, 10f);
+        Play(copy, start, 3, -35f);
+        Play(copy, start, 9, 170f, 57);                        // stopped mid-flight, pieces everywhere
+        Assert.Equal(first, Play(copy, start, 4, 10f));
+        Assert.Equal(first, Play(pitch.World.Copy(Pieces(pitch)), start, 4, 10f));   // and as a fresh copy plays it
+        Assert.Contains(first, end => end != Vector2.Zero);
+    }
+
+    [Fact]
+    public void ACopyPlaysTheShotAsTheWorldDoesAndNeverTouchesIt()
+    {
+        var pitch = new PitchFixture();
+        pitch.World.AutoSimulation = false;
+        var start = Capture(pitch);
+        var copy = pitch.World.Copy(Pieces(pitch));
+        var planned = Play(copy, start, 4, 10f, 100);
+        Assert.Equal(start, Capture(pitch));                    // the scene's bodies are as they were, to the bit
+
+        pitch.Shoot(4, 10f);
+        for (int s = 0; s < 100; s++) pitch.World.Simulate(GameTime.FixedDeltaTime);
+        var real = Pieces(pitch).Select(b => b.Position).ToArray();
+        for (int i = 0; i < real.Length; i++) Assert.True(Vector2.Distance(real[i], planned[i]) < 0.01f, $"piece {i}: {real[i]} in the world, {planned[i]} in the copy");
+        Assert.NotEqual(start[4].Position, real[4]);
+    }
+
+    [Fact]
+    public void ABodyStopsDeadInATriggerThatStopsItAndOnlyThere()
+    {
+        var pitch = new PitchFixture();
+        pitch.Ball.Teleport(new Vector2(7.5f, 0f), 0f);
+        var start = Capture(pitch);
+        var stopping = pitch.World.Copy(Pieces(pitch), new TriggerStop(10, collider => collider.SceneObject.Name == "Right Goal"));
+        var rolling = pitch.World.Copy(Pieces(pitch));
+        start[10] = start[10] with { IsAwake = true, Velocity = new Vector2(12f, 0f) };
+        stopping.Restore(start);
+        rolling.Restore(start);
+        for (int s = 0; s < 60; s++)
+        {
+            stopping.Step(GameTime.FixedDeltaTime);
+            rolling.Step(GameTime.FixedDeltaTime);
+        }
+        var stopped = stopping.GetState(10);
+        Assert.Equal(Vector2.Zero, stopped.Velocity);
+        Assert.InRange(stopped.Position.X, PitchFixture.HalfWidth, PitchFixture.HalfWidth + PitchFixture.GoalDepth);
+        Assert.NotEqual(stopped.Position, rolling.GetPosition(10));      // the goal area before it is a trigger too, but not a stopping one
+    }
+
+    [Fact]
+    public void ACopyIsStaleOnceTheWorldsCollidersChange()
+    {
+        var pitch = new PitchFixture();
+        var copy = pitch.World.Copy(Pieces(pitch));
+        Assert.True(copy.IsCurrent);
+        pitch.World.Simulate(GameTime.FixedDeltaTime);
+        pitch.Discs[0].Teleport(new Vector2(1f, 1f), 0f);
+        Assert.True(copy.IsCurrent);                                    // bodies moving is what a copy is for
+        pitch.CreateDisc("Extra", new Vector2(0f, 3f));
+        Assert.False(copy.IsCurrent);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void ALabsResultsDoNotDependOnItsWorkers(int workers)
+    {
+        var pitch = new PitchFixture();
+        var shots = Enumerable.Range(0, 24).Select(i => new Shot(i % 10, new Vector2(MathF.Cos(i * 0.7f), MathF.Sin(i * 0.7f)) * PitchFixture.StrongestShotSpeed)).ToList();
+        var copy = pitch.World.Copy(Pieces(pitch));
+        var start = Capture(pitch);
+        var expected = shots.Select(shot =>
+        {
+            copy.Restore(start);
+            copy.AddImpulse(shot.Body, shot.Impulse);
+            for (int s = 0; s < 150 && !copy.IsAtRest; s++) copy.Step(GameTime.FixedDeltaTime);
+            return copy.GetPosition(10);
+        }).ToArray();
+
+        using var lab = new ShotLab(pitch.World, Pieces(pitch), null, workers);
+        lab.Begin(shots, 150, GameTime.FixedDeltaTime, 10);
+        lab.Wait();
+        Assert.Equal(expected, Enumerable.Range(0, shots.Count).Select(lab.EndOf));
+        lab.Begin(shots, 150, GameTime.FixedDeltaTime, 10);
+        lab.Cancel();
+        Assert.False(lab.IsBusy);
+    }
+}
