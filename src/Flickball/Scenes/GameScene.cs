@@ -88,6 +88,7 @@ public static class GameScene
         views.Manager.backInterceptor = match.DragController.CancelPull;
         if (menus.Developer != null) menus.Developer.GoalCheat.match = new MatchCheatTarget(match.TeamManager, match.Manager.context.GoalDetector);
         AIBuilder.Build(scene, pitch, match);
+        match.Manager.printStates |= options.Online != null;
         online = OnlineBuilder.Build(scene, match, pitch, matchUI, content.Setups.OfType<PvpSetup>().First(), onlineSetup, options);
 
         context ??= new Flickball.Application.Game.StateContext

@@ -94,7 +94,8 @@ public sealed class NetLink : INetEventListener, IDisposable
         if (!IsConnected) return;
         RecordBytesSent += record.Length;
         _peer!.Send(record, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
-        _manager.TriggerUpdate();
+        // Out at once rather than with the next frame's update: a shot reaches the host a frame sooner.
+        _manager.ManualUpdate(0f);
     }
 
     /// <summary>Lets the other side know and closes the socket.</summary>

@@ -1,3 +1,4 @@
+using Flickball.Gameplay.Online;
 using Xunit.Abstractions;
 
 namespace Flickball.Tests.Gameplay.Online;
@@ -27,6 +28,14 @@ public sealed class OnlineMatchTests(ITestOutputHelper output) : IDisposable
         var hostPoses = _host.Poses;
         var guestPoses = _guest.Poses;
         for (int i = 0; i < hostPoses.Length; i++) Assert.Equal(hostPoses[i], guestPoses[i], 3);
+
+        // A turn is a few small records: the resting state, a shot, the aim while it changes, the clocks and an outcome.
+        double hostPerTurn = (double)_host.RecordBytesSent / _host.Turn;
+        double guestPerTurn = (double)_guest.RecordBytesSent / _host.Turn;
+        output.WriteLine($"{_host.Turn} turns, {_host.Shots} shots; bytes of records a turn: host {hostPerTurn:0} (wire {(double)_host.WireBytesSent / _host.Turn:0}), " +
+            $"guest {guestPerTurn:0} (wire {(double)_guest.WireBytesSent / _host.Turn:0})");
+        Assert.InRange(hostPerTurn, TurnStartRecord.Size, 1024);
+        Assert.InRange(guestPerTurn, 0, 1024);
     }
 
     [Fact]
