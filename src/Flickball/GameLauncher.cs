@@ -46,7 +46,7 @@ public static class GameLauncher
         {
             content = GameContent.Load();
             Localizer.LoadFromContent();
-            ContentArt.LibraryFor(content);
+            ContentArt.Check(content);
             return true;
         }
         catch (ContentException e)

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Flickball.Gameplay.AI.Collectors;
 using Flickball.Gameplay.AI.Logic;
 using Flickball.Platform.Assets;
-using Flickball.Tests.Gameplay.AI;
+using Flickball.Testing;
 
 namespace Flickball.Bench.AI;
 

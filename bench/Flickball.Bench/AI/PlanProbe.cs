@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Flickball.Gameplay.AI.Collectors;
 using Flickball.Gameplay.AI.Logic;
 using Flickball.Platform.Assets;
-using Flickball.Tests.Gameplay.AI;
+using Flickball.Testing;
 
 namespace Flickball.Bench.AI;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Flickball.Platform.Physics;
-using Flickball.Platform.Tests.Physics;
+using Flickball.Testing;
 using Flickball.Platform.Time;
 
 namespace Flickball.Bench.Physics;

@@ -4,35 +4,33 @@ using System.Text;
 namespace Flickball.Platform.Hosting;
 
 /// <summary>
-/// Records the time of every frame, its update and draw parts, and the bytes allocated, into
-/// preallocated buffers (so measuring does not disturb what is measured), and summarises them.
+/// Records the time of every frame, its update, draw and present parts, and the bytes allocated, into
+/// fixed-size histograms (nothing grows, so measuring does not disturb what is measured and a run of any
+/// length is covered frame for frame), and summarises them. The longest frame is also kept over the
+/// warm-up, which is where a start-up stall shows.
 /// </summary>
 public sealed class FrameProfiler
 {
-    /// <summary>Frames at the start that are left out of the summary: loading and first-use allocations.</summary>
+    /// <summary>Frames at the start that are left out of the percentiles: loading and first-use allocations.</summary>
     public const int WarmUpFrames = 120;
 
-    private readonly float[] _frameMs;
-    private readonly float[] _updateMs;
-    private readonly float[] _drawMs;
-    private readonly float[] _presentMs;
-    private readonly long[] _allocated;
-    private int _count;
+    private readonly TimeHistogram _frame = new();
+    private readonly TimeHistogram _update = new();
+    private readonly TimeHistogram _draw = new();
+    private readonly TimeHistogram _present = new();
+    private long _count;
+    private double _longestFrameMs;
+    private long _allocatedTotal;
+    private long _allocatedMax;
     private long _frameStart;
     private long _drawStart;
     private long _presentStart;
     private long _allocationStart;
 
-    public FrameProfiler(int capacity = 60 * 60 * 30)
-    {
-        _frameMs = new float[capacity];
-        _updateMs = new float[capacity];
-        _drawMs = new float[capacity];
-        _presentMs = new float[capacity];
-        _allocated = new long[capacity];
-    }
+    public long FrameCount => _count;
 
-    public int FrameCount => _count;
+    /// <summary>The longest frame of the whole run, warm-up included, in milliseconds.</summary>
+    public double LongestFrameMs => _longestFrameMs;
 
     public void BeginFrame()
     {
@@ -49,49 +47,37 @@ public sealed class FrameProfiler
     {
         long end = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocationStart;
-        if (_count >= _frameMs.Length) return;
-        _updateMs[_count] = (float)Stopwatch.GetElapsedTime(_frameStart, _drawStart).TotalMilliseconds;
-        long presentStart = Math.Max(_presentStart, _drawStart);
-        _drawMs[_count] = (float)Stopwatch.GetElapsedTime(_drawStart, presentStart).TotalMilliseconds;
-        _presentMs[_count] = (float)Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds;
-        _frameMs[_count] = (float)Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds;
-        _allocated[_count] = allocated;
+        double frameMs = Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds;
         _count++;
+        if (frameMs > _longestFrameMs) _longestFrameMs = frameMs;
+        if (_count <= WarmUpFrames) return;
+        long drawStart = Math.Max(_drawStart, _frameStart);
+        long presentStart = Math.Max(_presentStart, drawStart);
+        _update.Add(Stopwatch.GetElapsedTime(_frameStart, drawStart).TotalMilliseconds);
+        _draw.Add(Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds);
+        _present.Add(Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds);
+        _frame.Add(frameMs);
+        _allocatedTotal += allocated;
+        if (allocated > _allocatedMax) _allocatedMax = allocated;
     }
 
     /// <summary>Mean bytes allocated per frame after the warm-up frames.</summary>
-    public double MeanAllocatedBytesPerFrame()
-    {
-        int from = Math.Min(WarmUpFrames, _count);
-        if (_count == from) return 0;
-        double total = 0;
-        for (int i = from; i < _count; i++) total += _allocated[i];
-        return total / (_count - from);
-    }
+    public double MeanAllocatedBytesPerFrame() => _frame.Count == 0 ? 0 : _allocatedTotal / (double)_frame.Count;
 
     public string Summary()
     {
-        int from = Math.Min(WarmUpFrames, _count);
-        int n = _count - from;
+        long from = Math.Min(WarmUpFrames, _count);
         var text = new StringBuilder();
-        text.AppendLine($"profile: {_count} frames ({n} after {from} warm-up frames)");
-        if (n == 0) return text.ToString();
-        Append(text, "frame ms ", _frameMs, from);
-        Append(text, "update ms", _updateMs, from);
-        Append(text, "draw ms  ", _drawMs, from);
-        Append(text, "present ms", _presentMs, from);
-        long max = 0;
-        for (int i = from; i < _count; i++) max = Math.Max(max, _allocated[i]);
-        text.AppendLine($"allocated bytes/frame: mean {MeanAllocatedBytesPerFrame():0.0}, max {max}");
+        text.AppendLine($"profile: {_count} frames ({_frame.Count} after {from} warm-up frames); longest frame {_longestFrameMs:0.000} ms");
+        if (_frame.Count == 0) return text.ToString();
+        Append(text, "frame ms ", _frame);
+        Append(text, "update ms", _update);
+        Append(text, "draw ms  ", _draw);
+        Append(text, "present ms", _present);
+        text.AppendLine($"allocated bytes/frame: mean {MeanAllocatedBytesPerFrame():0.0}, max {_allocatedMax}");
         return text.ToString();
     }
 
-    private void Append(StringBuilder text, string label, float[] values, int from)
-    {
-        var sorted = values[from.._count];
-        Array.Sort(sorted);
-        text.AppendLine($"{label}: p50 {At(sorted, 0.50):0.000}  p95 {At(sorted, 0.95):0.000}  p99 {At(sorted, 0.99):0.000}  max {sorted[^1]:0.000}");
-    }
-
-    private static float At(float[] sorted, double quantile) => sorted[Math.Min(sorted.Length - 1, (int)(quantile * sorted.Length))];
+    private static void Append(StringBuilder text, string label, TimeHistogram values) =>
+        text.AppendLine($"{label}: p50 {values.Percentile(0.50):0.000}  p95 {values.Percentile(0.95):0.000}  p99 {values.Percentile(0.99):0.000}  max {values.Max:0.000}");
 }

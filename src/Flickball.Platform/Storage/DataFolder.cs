@@ -45,6 +45,23 @@ public static class DataFolder
         return LinuxPath(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
     }
 
+    /// <summary>
+    /// The per-user cache folder (not created): what the game can make again from its inputs, such as
+    /// generated art. XDG cache home (or ~/.cache) on Linux, the local application data on Windows,
+    /// ~/Library/Caches on macOS.
+    /// </summary>
+    public static string CachePath()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.Windows))
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName, "Cache");
+        }
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.OSX)) return Path.Combine(home, "Library", "Caches", AppFolderName);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? Path.Combine(xdg, AppFolderName) : Path.Combine(home, ".cache", AppFolderName);
+    }
+
     internal static string MacPath(string home) => Path.Combine(home, "Library", "Application Support", AppFolderName);
 
     /// <summary>XDG data home when it is set to an absolute path (relative ones are invalid and ignored), ~/.local/share otherwise.</summary>

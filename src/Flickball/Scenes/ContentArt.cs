@@ -1,10 +1,16 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Security.Cryptography;
+using System.Text;
 using Flickball.Gameplay;
 using Flickball.Gameplay.Entities.Ring;
 using Flickball.Gameplay.Entities.Token;
 using Flickball.Gameplay.Formations;
 using Flickball.Platform.Assets;
+using Flickball.Platform.Diagnostics;
+using Flickball.Platform.Storage;
 using Flickball.Platform.Rendering;
 using Flickball.Scenes.Art;
 
@@ -20,17 +26,94 @@ public static class ContentArt
     private static readonly object Gate = new();
     private static (GameContent Content, SpriteLibrary Library)? _cached;
 
-    /// <summary>The sprites of the game and of <paramref name="content"/>, made once per content and shared by every scene.</summary>
+    /// <summary>
+    /// The sprites of the game and of <paramref name="content"/>, made once per content and shared by
+    /// every scene. They are kept in the user's cache folder under a hash of everything they are drawn
+    /// from (this build of the code and the content's recipes), so a later start reads them back instead
+    /// of drawing them again, and a change of either draws them anew.
+    /// </summary>
     public static SpriteLibrary LibraryFor(GameContent content)
     {
         lock (Gate)
         {
             if (_cached is { } cached && ReferenceEquals(cached.Content, content)) return cached.Library;
+            string path = CacheFile(content);
             var library = new SpriteLibrary();
-            GameArt.RegisterAll(library);
-            RegisterAll(library, content);
+            if (!SpriteCache.TryLoad(path, library))
+            {
+                Check(content);
+                library = new SpriteLibrary();
+                GameArt.RegisterAll(library);
+                RegisterAll(library, content);
+                SpriteCache.Save(path, library);
+                ForgetOtherCaches(path);
+            }
             _cached = (content, library);
             return library;
+        }
+    }
+
+    /// <summary>Checks every recipe of the content without drawing it: a recipe naming a pattern the art does not know stops start-up.</summary>
+    public static void Check(GameContent content)
+    {
+        foreach (var token in content.Tokens)
+        {
+            string file = FileOf(TokenConfig.ResourcePath, token.Name);
+            Parse<DiscPattern>(token.pattern, file, "pattern");
+            Parse<DiscEmblem>(token.emblem, file, "emblem");
+            Color.FromHex(token.primary);
+            Color.FromHex(token.secondary);
+        }
+        foreach (var ring in content.Rings)
+        {
+            Parse<RingStyle>(ring.pattern, FileOf(RingConfig.ResourcePath, ring.Name), "pattern");
+            Color.FromHex(ring.primary);
+            Color.FromHex(ring.secondary);
+        }
+    }
+
+    /// <summary>The cache file of this build's art for <paramref name="content"/>.</summary>
+    public static string CacheFile(GameContent content) => Path.Combine(DataFolder.CachePath(), CachePrefix + InputsHash(content) + ".bin");
+
+    private const string CachePrefix = "art-";
+
+    /// <summary>A hash of what the art is drawn from: the code that draws it (the identities of this build's assemblies) and the recipes.</summary>
+    private static string InputsHash(GameContent content)
+    {
+        var inputs = new StringBuilder();
+        inputs.Append(typeof(ContentArt).Assembly.ManifestModule.ModuleVersionId).Append('|');
+        inputs.Append(typeof(SpriteLibrary).Assembly.ManifestModule.ModuleVersionId).Append('|');
+        foreach (var token in content.Tokens)
+        {
+            inputs.Append("token:").Append(token.sprite).Append(',').Append(token.pattern).Append(',').Append(token.emblem).Append(',')
+                .Append(token.primary).Append(',').Append(token.secondary).Append(',').Append(token.type).Append('|');
+        }
+        foreach (var ring in content.Rings)
+        {
+            inputs.Append("ring:").Append(ring.sprite).Append(',').Append(ring.pattern).Append(',').Append(ring.primary).Append(',').Append(ring.secondary).Append('|');
+        }
+        foreach (var formation in content.Formations)
+        {
+            inputs.Append("formation:").Append(formation.sprite);
+            foreach (var point in formation.points) inputs.Append(',').Append(point.X.ToString("R", CultureInfo.InvariantCulture)).Append(' ').Append(point.Y.ToString("R", CultureInfo.InvariantCulture));
+            inputs.Append('|');
+        }
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(inputs.ToString())))[..16].ToLowerInvariant();
+    }
+
+    /// <summary>Art of other builds or content is of no more use; an instance still reading one keeps its open file.</summary>
+    private static void ForgetOtherCaches(string kept)
+    {
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(Path.GetDirectoryName(kept)!, CachePrefix + "*.bin"))
+            {
+                if (file != kept) File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot tidy the art cache: {e.Message}");
         }
     }
 

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Threading.Tasks;
 using Flickball.Application.Localization;
 using Flickball.Application.Game;
 using Flickball.Audio;
@@ -105,15 +106,19 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The same build for the start scene's loader, reporting progress (0 to 1) after each slice:
-    /// the sounds are synthesised first, the slow part, then the scene is composed.
+    /// The same build for the start scene's loader, reporting progress (0 to 1) after each slice. The
+    /// sounds are synthesised and the art drawn (or read back from the cache) on worker threads while the
+    /// start screen keeps animating; only composing the scene runs on the main thread.
     /// </summary>
     public static IEnumerable<float> BuildSteps(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
         yield return 0.05f;
-        _ = Sounds.Value;
-        yield return 0.6f;
-        _ = ContentArt.LibraryFor(content);
+        var sounds = Task.Run(() => Sounds.Value);
+        var art = Task.Run(() => ContentArt.LibraryFor(content));
+        while (!sounds.IsCompleted || !art.IsCompleted) yield return sounds.IsCompleted || art.IsCompleted ? 0.5f : 0.3f;
+        // Rethrows here what went wrong there (a content fault in a recipe stops start-up as before).
+        _ = sounds.GetAwaiter().GetResult();
+        _ = art.GetAwaiter().GetResult();
         yield return 0.8f;
         Build(scene, host, audio, options, content);
         yield return 1f;

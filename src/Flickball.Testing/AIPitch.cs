@@ -18,7 +18,7 @@ using Flickball.Platform.Time;
 using Flickball.Platform.Tweening;
 using Flickball.Scenes;
 
-namespace Flickball.Tests.Gameplay.AI;
+namespace Flickball.Testing;
 
 /// <summary>
 /// The real pitch (walls, goals, ball and two groups of five discs with their authored physics) on a

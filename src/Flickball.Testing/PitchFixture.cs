@@ -3,7 +3,7 @@ using Flickball.Platform.Physics;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 
-namespace Flickball.Platform.Tests.Physics;
+namespace Flickball.Testing;
 
 /// <summary>
 /// The pitch as physics sees it: walls round the 18 x 10 area with 3-unit goal mouths at the short ends,
