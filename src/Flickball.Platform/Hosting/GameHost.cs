@@ -33,6 +33,9 @@ public abstract class GameHost : IDisposable
 
     public FrameProfiler? Profiler { get; set; }
 
+    /// <summary>False when the last frame updated the scene but drew nothing (the picture could not have changed).</summary>
+    public bool LastFrameDrawn { get; private set; } = true;
+
     /// <summary>Fixed steps run in the last frame.</summary>
     public int LastFixedSteps { get; private set; }
 
@@ -78,10 +81,14 @@ public abstract class GameHost : IDisposable
         scene.RunLateUpdate();
 
         Profiler?.BeginDraw();
-        BeginDraw();
-        scene.Draw();
-        Profiler?.BeginPresent();
-        EndDraw();
+        LastFrameDrawn = ShouldDraw();
+        if (LastFrameDrawn)
+        {
+            BeginDraw();
+            scene.Draw();
+            Profiler?.BeginPresent();
+            EndDraw();
+        }
         Profiler?.EndFrame();
     }
 
@@ -97,6 +104,9 @@ public abstract class GameHost : IDisposable
     {
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>Asked after the updates of every frame: draw it? A host may skip frames in which nothing can have changed.</summary>
+    protected virtual bool ShouldDraw() => true;
 
     protected virtual void BeginDraw() { }
 

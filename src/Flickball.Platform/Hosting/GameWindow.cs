@@ -26,6 +26,13 @@ public static class GameWindow
 
     public static bool VSync => _vsync;
 
+    /// <summary>
+    /// The screen shown is a calm one (the menus) whose looping flourishes may slow down when nobody
+    /// touches anything: the window then draws a few frames a second, or one a second when nothing
+    /// plays at all. Off (a match), every frame is drawn.
+    /// </summary>
+    public static bool MayIdle { get; set; }
+
     /// <summary>The window's place and size while windowed; the last windowed placement while full screen.</summary>
     public static WindowPlacement Placement => _window?.Placement ?? _placement;
 

@@ -1,6 +1,7 @@
 using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Input;
 using Flickball.Platform.Rendering;
+using Flickball.Platform.Time;
 using Raylib_cs;
 
 namespace Flickball.Platform.Hosting;
@@ -19,6 +20,22 @@ public sealed class WindowHost : GameHost, IWindowControl
     private bool _minimized;
     private bool _open;
     private string? _screenshotPath;
+    private bool _idleRedraw;
+    private double _quietSeconds;
+    private double _sinceDrawSeconds;
+    private int _drawnWidth;
+    private int _drawnHeight;
+
+    /// <summary>Seconds without input before a calm screen stops drawing every frame: soon when nothing plays, later when a flourish loops.</summary>
+    public const double QuietBeforeIdle = 0.5;
+    public const double QuietBeforeSlowFlourish = 3.0;
+
+    /// <summary>While idle, frames come this often (the scene's clocks keep running and input is answered within it).</summary>
+    public const double IdleFrameSeconds = 0.05;
+
+    /// <summary>While idle, a frame is drawn at least this often: with a flourish playing, and with nothing playing.</summary>
+    public const double FlourishRedrawSeconds = 1.0;
+    public const double IdleRedrawSeconds = 1.0;
 
     private WindowHost(IRenderBackend renderer)
         : base(renderer, new RaylibInput())
@@ -28,7 +45,8 @@ public sealed class WindowHost : GameHost, IWindowControl
     /// <summary>Opens the window; the renderer factory runs once the graphics context exists.</summary>
     public static WindowHost Open(WindowSettings settings, Func<IRenderBackend> createRenderer)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -38,7 +56,7 @@ public sealed class WindowHost : GameHost, IWindowControl
         Raylib.SetWindowMinSize(GameWindow.MinimumWidth, GameWindow.MinimumHeight);
         if (settings.X is int x && settings.Y is int y && IsOnAMonitor(x, y, settings.Width, settings.Height)) Raylib.SetWindowPosition(x, y);
         Raylib.SetTargetFPS(settings.TargetFps);
-        var host = new WindowHost(createRenderer()) { _open = true };
+        var host = new WindowHost(createRenderer()) { _open = true, _idleRedraw = settings.IdleRedraw };
         host._windowed = CurrentPlacement();
         GameWindow.Attach(host, settings.VSync);
         if (settings.Fullscreen) host.SetFullscreen(true);
@@ -91,13 +109,23 @@ public sealed class WindowHost : GameHost, IWindowControl
     public int Run(int? frames = null, string? screenshotPath = null)
     {
         int run = 0;
+        long last = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !AppControl.QuitRequested && (frames == null || run < frames))
         {
             HandleWindowKeys();
             HandleFocus();
             ApplyCursor();
             _screenshotPath = frames != null && run == frames - 1 ? screenshotPath : null;
-            RunFrame(Raylib.GetFrameTime());
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            float delta = (float)System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            last = now;
+            RunFrame(delta);
+            if (!LastFrameDrawn)
+            {
+                // Drawing ends a frame with the input poll and the wait for the frame rate; an idle frame does both itself.
+                Raylib.PollInputEvents();
+                Thread.Sleep(TimeSpan.FromSeconds(IdleFrameSeconds));
+            }
             run++;
         }
         BroadcastQuit();
@@ -106,6 +134,29 @@ public sealed class WindowHost : GameHost, IWindowControl
 
     /// <summary>True when the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>
+    /// Every frame is drawn while anything is touched, outside calm screens (<see cref="GameWindow.MayIdle"/>),
+    /// and for a screenshot. On a calm screen left alone, once nothing plays the picture cannot change by
+    /// itself, so a frame a second is drawn (a text that counts down still moves); while a looping flourish
+    /// plays, four frames a second after a few seconds. The next touch or resize draws at once.
+    /// </summary>
+    protected override bool ShouldDraw()
+    {
+        double delta = GameTime.UnscaledDeltaTime;
+        _sinceDrawSeconds += delta;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        bool quiet = _idleRedraw && GameWindow.MayIdle && GameInput.Frame.IsQuiet && width == _drawnWidth && height == _drawnHeight && _screenshotPath == null;
+        _quietSeconds = quiet ? _quietSeconds + delta : 0;
+        bool playing = Scene.IsAnimating;
+        double before = playing ? QuietBeforeSlowFlourish : QuietBeforeIdle;
+        double every = playing ? FlourishRedrawSeconds : IdleRedrawSeconds;
+        if (_quietSeconds >= before && _sinceDrawSeconds < every) return false;
+        _sinceDrawSeconds = 0;
+        _drawnWidth = width;
+        _drawnHeight = height;
+        return true;
+    }
 
     protected override void BeginDraw()
     {

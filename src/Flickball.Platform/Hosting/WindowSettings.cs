@@ -10,6 +10,12 @@ public sealed record WindowSettings
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; } = true;
 
+    /// <summary>Four samples a pixel for smooth edges; off is much cheaper where the graphics are drawn in software.</summary>
+    public bool Multisampling { get; init; } = true;
+
+    /// <summary>When nothing moves and nothing is touched, draw at most once a second and sleep between frames.</summary>
+    public bool IdleRedraw { get; init; } = true;
+
     /// <summary>Where the window's top-left corner goes on the desktop; centred by the system when null. A place off every monitor is ignored.</summary>
     public int? X { get; init; }
     public int? Y { get; init; }

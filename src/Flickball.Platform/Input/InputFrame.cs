@@ -75,6 +75,18 @@ public sealed class InputFrame
 
     public void AddTouch(Touch touch) => Touches.Add(touch);
 
+    /// <summary>Nothing was touched this frame: no pointer moved or scrolled, nothing held, typed or touched, the sticks at rest.</summary>
+    public bool IsQuiet
+    {
+        get
+        {
+            if (MouseDelta != Vector2.Zero || ScrollDelta != 0f || Typed.Count > 0 || Touches.Count > 0) return false;
+            if (Array.IndexOf(MouseHeld, true) >= 0 || Array.IndexOf(KeyHeld, true) >= 0 || Array.IndexOf(PadHeld, true) >= 0) return false;
+            // A resting stick reads a little noise.
+            return LeftStick.LengthSquared() < 0.04f && RightStick.LengthSquared() < 0.04f && LeftTrigger < 0.2f && RightTrigger < 0.2f;
+        }
+    }
+
     /// <summary>Forgets the one-frame edges (pressed, released, touches) before the next poll.</summary>
     public void BeginFrame()
     {

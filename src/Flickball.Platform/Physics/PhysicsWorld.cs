@@ -103,6 +103,19 @@ public sealed class PhysicsWorld : ISceneSystem
 
     void ISceneSystem.AfterFixedStep() => Deliver();
 
+    /// <summary>A body that takes part in the world and is awake may still move.</summary>
+    bool ISceneSystem.IsAnimating
+    {
+        get
+        {
+            foreach (var rigidbody in _rigidbodies)
+            {
+                if (rigidbody.IsSimulating && !rigidbody.IsSleeping) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Steps the whole world once by <paramref name="deltaTime"/> seconds, then delivers its callbacks.</summary>
     public void Simulate(float deltaTime)
     {

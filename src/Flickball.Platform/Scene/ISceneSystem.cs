@@ -17,4 +17,7 @@ public interface ISceneSystem
 
     /// <summary>Once per frame, after the late updates; draws into the current backend.</summary>
     void Draw() { }
+
+    /// <summary>Something this system runs changes the picture by itself (a tween plays, a body moves): the window keeps drawing every frame.</summary>
+    bool IsAnimating => false;
 }

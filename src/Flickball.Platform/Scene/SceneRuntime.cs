@@ -33,6 +33,19 @@ public sealed class SceneRuntime
 
     public IReadOnlyList<ISceneSystem> Systems => _systems;
 
+    /// <summary>Some system changes the picture by itself this frame (see <see cref="ISceneSystem.IsAnimating"/>).</summary>
+    public bool IsAnimating
+    {
+        get
+        {
+            foreach (var system in _systems)
+            {
+                if (system.IsAnimating) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>An inactive holder outside the scene where templates are built before they go live.</summary>
     internal SceneObject StagingRoot { get; }
 

@@ -26,6 +26,9 @@ public sealed class TweenManager : ISceneSystem
     /// <summary>The manager new tweens are created on: the most recently constructed one.</summary>
     public static TweenManager? Current { get; private set; }
 
+    /// <summary>A tween is playing (not paused, not complete, not killed): the picture changes by itself.</summary>
+    bool ISceneSystem.IsAnimating => AnyPlaying(_pending) || AnyPlaying(_frameTweens) || AnyPlaying(_fixedTweens);
+
     /// <summary>Top-level tweens that have not been killed (nested tweens count as part of their sequence).</summary>
     public int ActiveCount
     {
@@ -166,6 +169,15 @@ public sealed class TweenManager : ISceneSystem
         foreach (var tween in tweens)
         {
             if (!tween.IsKilled && tween.Parent == null && ReferenceEquals(tween.Target, target)) return true;
+        }
+        return false;
+    }
+
+    private static bool AnyPlaying(List<Tween> tweens)
+    {
+        foreach (var tween in tweens)
+        {
+            if (tween.IsPlaying) return true;
         }
         return false;
     }

@@ -15,6 +15,9 @@ public sealed class DisplayConfig : Component
 {
     public const string FullscreenKey = "Fullscreen";
     public const string VSyncKey = "VSync";
+
+    /// <summary>1 (the default) smooths edges with four samples a pixel; 0 draws without, much cheaper under software graphics.</summary>
+    public const string MultisamplingKey = "Multisampling";
     public const string WindowXKey = "Window X";
     public const string WindowYKey = "Window Y";
     public const string WindowWidthKey = "Window Width";
@@ -35,7 +38,11 @@ public sealed class DisplayConfig : Component
     {
         var store = KeyValueStore.Current;
         var settings = PreloadSetup.Window(options.Fullscreen || (!options.Windowed && store.GetInt(FullscreenKey) == 1));
-        settings = settings with { VSync = store.HasKey(VSyncKey) ? store.GetInt(VSyncKey) == 1 : settings.VSync };
+        settings = settings with
+        {
+            VSync = store.HasKey(VSyncKey) ? store.GetInt(VSyncKey) == 1 : settings.VSync,
+            Multisampling = !store.HasKey(MultisamplingKey) || store.GetInt(MultisamplingKey) == 1,
+        };
         if (options.Size is var (width, height)) return settings with { Width = width, Height = height };
         if (!store.HasKey(WindowWidthKey) || !store.HasKey(WindowHeightKey)) return settings;
         settings = settings with

@@ -1,3 +1,5 @@
+using Flickball.Platform.Hosting;
+
 namespace Flickball.Application.Game.States;
 
 /// <summary>The menus are on screen.</summary>
@@ -7,10 +9,15 @@ public sealed class MenuState : GameState
     {
         Context.Screens?.HidePauseView();
         Context.MenuUI?.Show();
+        GameWindow.MayIdle = true;
         Context.MatchSounds?.SetAsMenu();
         Context.CameraManager?.SetAsKickoff();
         if (Context.Onboarding is { IsCompleted: false } onboarding && !Context.SkipTutorial) onboarding.Show();
     }
 
-    public override void OnStateExit() => Context.MenuUI?.Hide();
+    public override void OnStateExit()
+    {
+        GameWindow.MayIdle = false;
+        Context.MenuUI?.Hide();
+    }
 }

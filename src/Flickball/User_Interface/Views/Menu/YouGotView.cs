@@ -2,6 +2,7 @@ using System;
 using Flickball.Audio;
 using Flickball.Gameplay.Entities.Stats;
 using Flickball.Gameplay.Entities.Token;
+using Flickball.Platform.UI;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.Shop;
 
@@ -26,6 +27,8 @@ public sealed class YouGotView : View
     private readonly Action _close = () => ViewManager.ShowPrevious();
 
     public override int Layer => 1;
+
+    protected override IFocusable? DefaultFocus => button;
 
     /// <summary>Adds the reward to the profile at once, without moving the counters yet, and shows it.</summary>
     public void SetAsMoney(MoneyReward reward)
