@@ -21,6 +21,8 @@ namespace Flickball.User_Interface.Views.Menu;
 /// </summary>
 public sealed class MatchView : View
 {
+    public const string PvpTitleTerm = "M_PLAYERS";
+
     private readonly Action _onPlay;
     private readonly Action _onLanguage;
 
@@ -51,7 +53,7 @@ public sealed class MatchView : View
     {
         _currentSetup = league;
         goalsText?.SetParameter("X", league.Goals);
-        FillAgainstComputer(LeagueView.TitleTerm, league.Token, league.TeamName);
+        FillAgainstComputer(league.Token, league.TeamName);
         fieldDisplay.SetField(league.Field);
         fieldDisplay.HideArrows();
     }
@@ -60,7 +62,7 @@ public sealed class MatchView : View
     {
         _currentSetup = tournament;
         goalsText?.SetParameter("X", tournament.Goals);
-        FillAgainstComputer(TournamentsView.TitleTerm, tournament.Token, tournament.TeamName);
+        FillAgainstComputer(tournament.Token, tournament.TeamName);
         fieldDisplay.SetField(tournament.Field);
         fieldDisplay.HideArrows();
     }
@@ -71,7 +73,7 @@ public sealed class MatchView : View
         goalsText?.SetParameter("X", pvpSetup.Goals);
         pvpSetup.Reload();
         pvpSetup.GenerateFormations();
-        topPanel.SetLabel(Localizer.Get("M_PLAYERS"));
+        ShowTitle();
         string player = Localizer.Get(PlayerStats.PlayerTerm);
         leftTeam.SetTitle(player + " 1");
         leftTeam.SetToken(tokenSprite(pvpSetup.LeftToken));
@@ -95,6 +97,20 @@ public sealed class MatchView : View
 
     protected override IFocusable? DefaultFocus => playButton;
 
+    /// <summary>The shared top panel shows whatever the screen before set; this screen names its own mode.</summary>
+    protected override void LoadView() => ShowTitle();
+
+    private void ShowTitle()
+    {
+        string term = _currentSetup switch
+        {
+            LeagueSetup => LeagueView.TitleTerm,
+            TournamentSetup => TournamentsView.TitleTerm,
+            _ => PvpTitleTerm,
+        };
+        topPanel.SetLabel(Localizer.Get(term));
+    }
+
     protected override void RegisterEvents()
     {
         playButton.OnClick += _onPlay;
@@ -107,9 +123,9 @@ public sealed class MatchView : View
         Localizer.OnLanguageChanged -= _onLanguage;
     }
 
-    private void FillAgainstComputer(string titleTerm, TokenSetup opponent, string opponentName)
+    private void FillAgainstComputer(TokenSetup opponent, string opponentName)
     {
-        topPanel.SetLabel(Localizer.Get(titleTerm));
+        ShowTitle();
         leftTeam.SetTitle(Localizer.Get(PlayerStats.PlayerTerm));
         leftTeam.SetToken(tokenSprite(PlayerStats.GetToken()));
         leftTeam.SetRating(PlayerStats.GetRating());
@@ -140,7 +156,7 @@ public sealed class MatchView : View
 
     private void RefillPvpTexts()
     {
-        topPanel.SetLabel(Localizer.Get("M_PLAYERS"));
+        ShowTitle();
         string player = Localizer.Get(PlayerStats.PlayerTerm);
         leftTeam.SetTitle(player + " 1");
         rightTeam.SetTitle(player + " 2");
