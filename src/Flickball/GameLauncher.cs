@@ -45,7 +45,7 @@ public static class GameLauncher
         try
         {
             if (!TryLoadContent(out var content)) return 3;
-            if (options.Autoplay is { } autoplay && !AutoplayCanStart(autoplay, content)) return 2;
+            if (options.Autoplay is { } autoplay && options.Online == null && !AutoplayCanStart(autoplay, content)) return 2;
             return headless ? RunHeadless(options, content) : RunWindow(options, content);
         }
         finally
@@ -89,7 +89,7 @@ public static class GameLauncher
 
     private static int RunHeadless(GameOptions options, GameContent content)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost { PacedToRealTime = options.Online != null };
         using var audio = new NullAudioBackend();
         if (options.Host.Profile) host.Profiler = new FrameProfiler();
         host.Load(scene => BuildScene(scene, host, audio, options, content));

@@ -36,7 +36,13 @@ public sealed class CommandLine
             string? value = null;
             if (option.TakesValue)
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                bool missing = i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal);
+                if (missing && option.ValueIsOptional)
+                {
+                    result._values[option.Name] = null;
+                    continue;
+                }
+                if (missing)
                 {
                     error = $"option '{arg}' needs a value {option.ValueName}";
                     return false;
@@ -82,12 +88,15 @@ public sealed class CommandLine
     public string HelpText(string usage)
     {
         var text = new StringBuilder(usage).AppendLine().AppendLine().AppendLine("Options:");
-        int width = Options.Max(o => o.Name.Length + (o.ValueName?.Length + 1 ?? 0));
+        int width = Options.Max(o => Usage(o).Length);
         foreach (var option in Options)
         {
-            string left = option.TakesValue ? $"{option.Name} {option.ValueName}" : option.Name;
+            string left = Usage(option);
             text.Append("  ").Append(left.PadRight(width + 2)).AppendLine(option.Description);
         }
         return text.ToString();
     }
+
+    private static string Usage(CommandLineOption option) =>
+        !option.TakesValue ? option.Name : option.ValueIsOptional ? $"{option.Name} [{option.ValueName}]" : $"{option.Name} {option.ValueName}";
 }
