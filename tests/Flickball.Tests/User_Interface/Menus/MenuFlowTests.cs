@@ -54,9 +54,19 @@ public sealed class MenuFlowTests
         var cards = game.Menus.League.leagueControllers;
         var canyon = Array.Find(cards, c => c.setup.Cost == 50)!;
         var abyss = Array.Find(cards, c => c.setup.Cost == 400)!;
-        Assert.True(MenuScene.Enabled(canyon.button));
-        Assert.False(MenuScene.Enabled(abyss.button));
+        Assert.False(canyon.IsLocked);
+        Assert.True(abyss.IsLocked);
+        Assert.True(abyss.lockIcon!.ActiveSelf);
+        Assert.False(abyss.coin.ActiveSelf);
+        Assert.Equal("Needs 400 coins", abyss.buyIn.text.Text);
+        Assert.Equal("Entry 50", canyon.buyIn.text.Text);
         Assert.True(Array.Find(cards, c => c.setup.Cost == 0)!.freeCost.ActiveSelf);
+
+        // Pressing a league the player cannot pay for says so and stays on the list.
+        game.Click(abyss);
+        Assert.Same(game.Menus.League, MenuScene.Screen);
+        Assert.Equal("You need 400 coins to play this", Flickball.User_Interface.MainMenu.MenuNotice.Showing);
+        Assert.Equal(250, PlayerStats.Money);
 
         game.Click(canyon);
         var match = game.Menus.Match;
@@ -85,8 +95,13 @@ public sealed class MenuFlowTests
         var cup = Array.Find(cards, c => c.setup.Cost == 200)!;
         var shield = Array.Find(cards, c => c.setup.Cost == 600)!;
         Assert.False(cup.IsUnlocked);
-        Assert.True(MenuScene.Enabled(cup.button));
-        Assert.False(MenuScene.Enabled(shield.button));
+        Assert.False(cup.IsLocked);
+        Assert.True(shield.IsLocked);
+        Assert.Equal("Needs 600 coins", shield.costText.text.Text);
+        game.Click(shield);
+        Assert.False(shield.setup.IsUnlocked());
+        Assert.Equal("You need 600 coins to play this", Flickball.User_Interface.MainMenu.MenuNotice.Showing);
+        Assert.Equal(300, PlayerStats.Money);
 
         game.Click(cup);
         Assert.True(cup.setup.IsUnlocked());
@@ -280,6 +295,8 @@ public sealed class MenuFlowTests
     {
         public bool IsCompleted { get; set; }
         public void Show() { }
+
+        public void Hide() { }
     }
 
     private static Flickball.Platform.Storage.MemoryKeyValueStore StoreWithCoins(int coins)

@@ -8,6 +8,7 @@ using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.League;
 using Flickball.Gameplay.Match.Pvp;
 using Flickball.Gameplay.Match.Tournament;
+using Flickball.Gameplay.Teams;
 using Flickball.Platform.Localization;
 using Flickball.Platform.Rendering;
 using Flickball.User_Interface.Buttons;
@@ -26,10 +27,22 @@ public sealed class MatchView : View
     private readonly Action _onPlay;
     private readonly Action _onLanguage;
 
+    private readonly Action<string> _onLeftName;
+    private readonly Action<string> _onRightName;
+
     public MatchView()
     {
         _onPlay = PlayMatch;
         _onLanguage = Refill;
+        _onLeftName = name => SaveName(leftTeam, Side.Left, name);
+        _onRightName = name => SaveName(rightTeam, Side.Right, name);
+    }
+
+    /// <summary>A typed name is saved (cleaned, or the default when left empty) and shown as saved.</summary>
+    private static void SaveName(TeamDisplay team, Side side, string name)
+    {
+        PvpSetup.SetName(side, name);
+        team.SetEditableTitle(PvpSetup.GetName(side));
     }
 
     public TopPanel topPanel = null!;
@@ -74,11 +87,10 @@ public sealed class MatchView : View
         pvpSetup.Reload();
         pvpSetup.GenerateFormations();
         ShowTitle();
-        string player = Localizer.Get(PlayerStats.PlayerTerm);
-        leftTeam.SetTitle(player + " 1");
+        leftTeam.SetEditableTitle(PvpSetup.GetName(Side.Left));
         leftTeam.SetToken(tokenSprite(pvpSetup.LeftToken));
         leftTeam.HideRating();
-        rightTeam.SetTitle(player + " 2");
+        rightTeam.SetEditableTitle(PvpSetup.GetName(Side.Right));
         rightTeam.SetToken(tokenSprite(pvpSetup.RightToken));
         rightTeam.HideRating();
         fieldDisplay.ShowArrows();
@@ -115,12 +127,16 @@ public sealed class MatchView : View
     {
         playButton.OnClick += _onPlay;
         Localizer.OnLanguageChanged += _onLanguage;
+        if (leftTeam.nameField != null) leftTeam.nameField.OnSubmitted += _onLeftName;
+        if (rightTeam.nameField != null) rightTeam.nameField.OnSubmitted += _onRightName;
     }
 
     protected override void UnregisterEvents()
     {
         playButton.OnClick -= _onPlay;
         Localizer.OnLanguageChanged -= _onLanguage;
+        if (leftTeam.nameField != null) leftTeam.nameField.OnSubmitted -= _onLeftName;
+        if (rightTeam.nameField != null) rightTeam.nameField.OnSubmitted -= _onRightName;
     }
 
     private void FillAgainstComputer(TokenSetup opponent, string opponentName)
@@ -157,9 +173,8 @@ public sealed class MatchView : View
     private void RefillPvpTexts()
     {
         ShowTitle();
-        string player = Localizer.Get(PlayerStats.PlayerTerm);
-        leftTeam.SetTitle(player + " 1");
-        rightTeam.SetTitle(player + " 2");
+        leftTeam.SetEditableTitle(PvpSetup.GetName(Side.Left));
+        rightTeam.SetEditableTitle(PvpSetup.GetName(Side.Right));
         fieldDisplay.SetField(pvpSetup.Field);
     }
 }
