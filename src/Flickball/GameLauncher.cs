@@ -20,6 +20,13 @@ public static class GameLauncher
     public static int Run(GameOptions options)
     {
         var host = options.Host;
+        bool headless = host.Headless || options.Autoplay is { Windowed: false };
+        // Asked before anything else: without a display the window library would end the process with a crash.
+        if (!headless && !DisplayCheck.IsAvailable(out string noDisplay))
+        {
+            Console.Error.WriteLine($"flickball: {noDisplay}");
+            return 1;
+        }
         if (host.Seed is int seed) SharedRandom.Seed(seed);
         string dataFolder = DataFolder.Resolve(host.DataDirectory);
         Log.OpenFile(DataFolder.LogFilePath(dataFolder));
@@ -30,7 +37,6 @@ public static class GameLauncher
         {
             if (!TryLoadContent(out var content)) return 3;
             if (options.Autoplay is { } autoplay && !AutoplayCanStart(autoplay, content)) return 2;
-            bool headless = host.Headless || options.Autoplay is { Windowed: false };
             return headless ? RunHeadless(options, content) : RunWindow(options, content);
         }
         finally
@@ -107,8 +113,10 @@ public static class GameLauncher
         return 0;
     }
 
-    private static void BuildScene(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
+    /// <summary>Every scene, the galleries included, opens in the language asked for on the command line.</summary>
+    internal static void BuildScene(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
+        SandboxScene.ApplyLanguage(options.Language);
         if (options.Scene == "views") ViewsGallery.Build(scene, host);
         else if (options.Scene == "hud") Scenes.Hud.HudGallery.Build(scene, host, content, options.View);
         else SceneChoice.Load(scene, host, audio, options, content);

@@ -20,6 +20,7 @@ public sealed class FrameProfiler
     private readonly TimeHistogram _present = new();
     private long _count;
     private double _longestFrameMs;
+    private long _longestFrame;
     private long _allocatedTotal;
     private long _allocatedMax;
     private long _frameStart;
@@ -49,7 +50,11 @@ public sealed class FrameProfiler
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocationStart;
         double frameMs = Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds;
         _count++;
-        if (frameMs > _longestFrameMs) _longestFrameMs = frameMs;
+        if (frameMs > _longestFrameMs)
+        {
+            _longestFrameMs = frameMs;
+            _longestFrame = _count;
+        }
         if (_count <= WarmUpFrames) return;
         long drawStart = Math.Max(_drawStart, _frameStart);
         long presentStart = Math.Max(_presentStart, drawStart);
@@ -68,7 +73,7 @@ public sealed class FrameProfiler
     {
         long from = Math.Min(WarmUpFrames, _count);
         var text = new StringBuilder();
-        text.AppendLine($"profile: {_count} frames ({_frame.Count} after {from} warm-up frames); longest frame {_longestFrameMs:0.000} ms");
+        text.AppendLine($"profile: {_count} frames ({_frame.Count} after {from} warm-up frames); longest frame {_longestFrameMs:0.000} ms (frame {_longestFrame})");
         if (_frame.Count == 0) return text.ToString();
         Append(text, "frame ms ", _frame);
         Append(text, "update ms", _update);

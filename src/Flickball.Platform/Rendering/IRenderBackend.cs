@@ -18,6 +18,9 @@ public interface IRenderBackend
 
     void Clear(Color color);
 
+    /// <summary>Gets a sprite ready to draw (a window's backend uploads it to the GPU), so its first draw costs no more than any other.</summary>
+    void Prepare(Sprite sprite) { }
+
     /// <summary>
     /// Draws the pixel region <paramref name="source"/> of a sprite into <paramref name="destination"/>
     /// (where it lies before rotation), turned by <paramref name="rotation"/> about the point

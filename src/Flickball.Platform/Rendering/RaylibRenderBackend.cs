@@ -171,6 +171,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_customFont) Raylib.UnloadFont(_font);
     }
 
+    public void Prepare(Sprite sprite) => TextureOf(sprite);
+
     private Texture2D TextureOf(Sprite sprite)
     {
         if (sprite.BackendHandle is SpriteTexture uploaded && uploaded.Owner == this) return uploaded.Texture;

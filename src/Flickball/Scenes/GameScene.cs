@@ -106,7 +106,13 @@ public static class GameScene
         while (!sounds.IsCompleted || !art.IsCompleted) yield return sounds.IsCompleted || art.IsCompleted ? 0.5f : 0.3f;
         // Rethrows here what went wrong there (a content fault in a recipe stops start-up as before).
         _ = sounds.GetAwaiter().GetResult();
-        _ = art.GetAwaiter().GetResult();
+        var sprites = art.GetAwaiter().GetResult();
+        // The textures go up a few at a time (the loader's frame budget), not all in the first frame that draws them.
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            host.Renderer.Prepare(sprites.Get(sprites.Names[i]));
+            yield return 0.6f + 0.2f * i / sprites.Count;
+        }
         yield return 0.8f;
         Build(scene, host, audio, options, content);
         yield return 1f;

@@ -31,7 +31,10 @@ public static class SandboxScene
         scene.CreateObject("Sandbox").Add(new SandboxOpener(name));
     }
 
-    /// <summary>Stores the language of this code as the player's choice, so it is the one restored at start.</summary>
+    /// <summary>
+    /// Makes the language of this code the current one and stores it as the player's choice, so the game
+    /// scene restores it at start; the sandboxes without a language manager use it at once.
+    /// </summary>
     public static void ApplyLanguage(string? code)
     {
         if (code == null) return;
@@ -39,6 +42,7 @@ public static class SandboxScene
         {
             if (Localizer.Tables[i].Code != code && Localizer.Tables[i].Name != code) continue;
             KeyValueStore.Current.SetInt(LanguageManager.LanguageKey, i);
+            Localizer.CurrentLanguage = Localizer.Tables[i].Code;
             return;
         }
         Log.Warning($"There is no language \"{code}\"; the saved choice stays.");

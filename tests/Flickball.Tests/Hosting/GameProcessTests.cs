@@ -15,6 +15,22 @@ public class GameProcessTests
     }
 
     [Fact]
+    public void WithoutADisplayTheGameSaysSoInOneLineAndExitsWithAnError()
+    {
+        using var data = new TempFolder();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var result = GameProcess.Run(TimeSpan.FromSeconds(10), environment =>
+        {
+            environment.Remove("DISPLAY");
+            environment.Remove("WAYLAND_DISPLAY");
+        }, "--data-dir", data.Path);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10));
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("flickball: no display found; set DISPLAY or use --headless", result.Errors.Trim());
+        Assert.Equal("", result.Output.Trim());
+    }
+
+    [Fact]
     public void HelpListsTheOptions()
     {
         var result = GameProcess.Run(Timeout, "--help");

@@ -241,6 +241,56 @@ public sealed class MenuFlowTests
         Assert.Same(game.Menus.MainMenu, MenuScene.Screen);
     }
 
+    [Fact]
+    public void TheTwoPlayerRematchScreenIsTitledForTwoPlayersOverTheMainMenusIcon()
+    {
+        using var game = new MenuScene();
+        var shell = game.Menus.MenuUI;
+        shell.onboarding = new Guide { IsCompleted = true };
+        shell.SetTargetView(MenuTarget.PvpMatch);          // what the two-player result screen asks for
+        shell.Show();
+        game.RunSeconds(1.5f);
+        Assert.IsType<Flickball.User_Interface.Views.Menu.MatchView>(MenuScene.Screen);
+        Assert.Equal(Localizer.Get(Flickball.User_Interface.Views.Menu.MatchView.PvpTitleTerm), game.Menus.TopPanel.labelText.Text);
+        Assert.True(game.Menus.TopPanel.labelGroup.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AMatchStartedFromTheMatchScreenWaitsTheShortMenuDelayNotTheStartScreensOne()
+    {
+        using var game = new MenuScene(StoreWithCoins(250));
+        var views = new Flickball.User_Interface.Views.Gameplay.MatchViews();
+        Assert.False(views.IsMatchSelectionActive());
+        game.Click(game.Menus.MainMenu.leagueButton);
+        game.Click(Array.Find(game.Menus.League.leagueControllers, c => c.setup.Cost == 0)!);
+        Assert.True(views.IsMatchSelectionActive());
+
+        double pressed = Flickball.Platform.Time.GameTime.Time;
+        game.Click(game.Menus.Match.playButton);
+        var timing = MatchManager.Instance!.context.MatchTiming;
+        var firstDisc = Flickball.Gameplay.Entities.Token.TokenController.Registered[0];
+        Assert.True(game.Host.RunUntil(() => firstDisc.SceneObject.ActiveSelf, 300));
+        double untilSpawn = Flickball.Platform.Time.GameTime.Time - pressed;
+        Assert.InRange(untilSpawn, timing.menuTransitionDelay + timing.beforeTokenSpawnDelay, timing.loadingTransitionDelay + timing.beforeTokenSpawnDelay - 0.05);
+        Assert.False(views.IsMatchSelectionActive());
+    }
+
+    [Fact]
+    public void SkippingTheTutorialCountsItDoneAndPaysItsGemsOnce()
+    {
+        var player = Flickball.Gameplay.GameContent.Load().Player;
+        var game = new MenuScene(skipTutorial: true);
+        Assert.True(GameManager.IsAtMenu());
+        Assert.True(MatchConfig.TutorialCompleted());
+        Assert.Equal((player.defaultMoney, player.defaultGems + 10), (PlayerStats.Money, PlayerStats.Gems));
+        Assert.Equal(player.defaultGems + 10, game.Store.GetInt(PlayerStats.GemsKey));
+
+        game = game.Restart(skipTutorial: true);
+        Assert.True(GameManager.IsAtMenu());
+        Assert.Equal(player.defaultGems + 10, PlayerStats.Gems);
+        game.Dispose();
+    }
+
     private sealed class Guide : IOnboarding
     {
         public bool IsCompleted { get; set; }

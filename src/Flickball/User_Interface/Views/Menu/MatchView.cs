@@ -22,6 +22,8 @@ namespace Flickball.User_Interface.Views.Menu;
 /// </summary>
 public sealed class MatchView : View
 {
+    public const string PvpTitleTerm = "M_PLAYERS";
+
     private readonly Action _onPlay;
     private readonly Action _onLanguage;
 
@@ -64,7 +66,7 @@ public sealed class MatchView : View
     {
         _currentSetup = league;
         goalsText?.SetParameter("X", league.Goals);
-        FillAgainstComputer(LeagueView.TitleTerm, league.Token, league.TeamName);
+        FillAgainstComputer(league.Token, league.TeamName);
         fieldDisplay.SetField(league.Field);
         fieldDisplay.HideArrows();
     }
@@ -73,7 +75,7 @@ public sealed class MatchView : View
     {
         _currentSetup = tournament;
         goalsText?.SetParameter("X", tournament.Goals);
-        FillAgainstComputer(TournamentsView.TitleTerm, tournament.Token, tournament.TeamName);
+        FillAgainstComputer(tournament.Token, tournament.TeamName);
         fieldDisplay.SetField(tournament.Field);
         fieldDisplay.HideArrows();
     }
@@ -84,7 +86,7 @@ public sealed class MatchView : View
         goalsText?.SetParameter("X", pvpSetup.Goals);
         pvpSetup.Reload();
         pvpSetup.GenerateFormations();
-        topPanel.SetLabel(Localizer.Get("M_PLAYERS"));
+        ShowTitle();
         leftTeam.SetEditableTitle(PvpSetup.GetName(Side.Left));
         leftTeam.SetToken(tokenSprite(pvpSetup.LeftToken));
         leftTeam.HideRating();
@@ -107,6 +109,20 @@ public sealed class MatchView : View
 
     protected override IFocusable? DefaultFocus => playButton;
 
+    /// <summary>The shared top panel shows whatever the screen before set; this screen names its own mode.</summary>
+    protected override void LoadView() => ShowTitle();
+
+    private void ShowTitle()
+    {
+        string term = _currentSetup switch
+        {
+            LeagueSetup => LeagueView.TitleTerm,
+            TournamentSetup => TournamentsView.TitleTerm,
+            _ => PvpTitleTerm,
+        };
+        topPanel.SetLabel(Localizer.Get(term));
+    }
+
     protected override void RegisterEvents()
     {
         playButton.OnClick += _onPlay;
@@ -123,9 +139,9 @@ public sealed class MatchView : View
         if (rightTeam.nameField != null) rightTeam.nameField.OnSubmitted -= _onRightName;
     }
 
-    private void FillAgainstComputer(string titleTerm, TokenSetup opponent, string opponentName)
+    private void FillAgainstComputer(TokenSetup opponent, string opponentName)
     {
-        topPanel.SetLabel(Localizer.Get(titleTerm));
+        ShowTitle();
         leftTeam.SetTitle(Localizer.Get(PlayerStats.PlayerTerm));
         leftTeam.SetToken(tokenSprite(PlayerStats.GetToken()));
         leftTeam.SetRating(PlayerStats.GetRating());
@@ -156,7 +172,7 @@ public sealed class MatchView : View
 
     private void RefillPvpTexts()
     {
-        topPanel.SetLabel(Localizer.Get("M_PLAYERS"));
+        ShowTitle();
         leftTeam.SetEditableTitle(PvpSetup.GetName(Side.Left));
         rightTeam.SetEditableTitle(PvpSetup.GetName(Side.Right));
         fieldDisplay.SetField(pvpSetup.Field);
