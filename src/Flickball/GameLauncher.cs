@@ -17,6 +17,9 @@ namespace Flickball;
 /// <summary>Sets up the data folder, the log and the save store, then runs the game in the chosen host.</summary>
 public static class GameLauncher
 {
+    /// <summary>The exit code when another running copy of the game holds the data folder.</summary>
+    public const int FolderInUseExitCode = 4;
+
     public static int Run(GameOptions options)
     {
         var host = options.Host;
@@ -29,6 +32,12 @@ public static class GameLauncher
         }
         if (host.Seed is int seed) SharedRandom.Seed(seed);
         string dataFolder = DataFolder.Resolve(host.DataDirectory);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"flickball: another copy of Flickball is already using the data folder {dataFolder}; close it first, or give this one its own folder with --data-dir");
+            return FolderInUseExitCode;
+        }
         Log.OpenFile(DataFolder.LogFilePath(dataFolder));
         Log.Info($"Flickball starting; saves in {dataFolder}");
         using var store = SaveStore.OpenInFolder(dataFolder);
@@ -36,7 +45,7 @@ public static class GameLauncher
         try
         {
             if (!TryLoadContent(out var content)) return 3;
-            if (options.Autoplay is { } autoplay && !AutoplayCanStart(autoplay, content)) return 2;
+            if (options.Autoplay is { } autoplay && options.Online == null && !AutoplayCanStart(autoplay, content)) return 2;
             return headless ? RunHeadless(options, content) : RunWindow(options, content);
         }
         finally
@@ -80,7 +89,7 @@ public static class GameLauncher
 
     private static int RunHeadless(GameOptions options, GameContent content)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost { PacedToRealTime = options.Online != null };
         using var audio = new NullAudioBackend();
         if (options.Host.Profile) host.Profiler = new FrameProfiler();
         host.Load(scene => BuildScene(scene, host, audio, options, content));

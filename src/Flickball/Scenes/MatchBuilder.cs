@@ -4,6 +4,8 @@ using Flickball.Gameplay.Dragging;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.Seams;
 using Flickball.Gameplay.Match.Seams.Pitch;
+using Flickball.Gameplay.Online;
+using Flickball.Gameplay.Replay;
 using Flickball.Gameplay.Teams;
 using Flickball.Gameplay.Visualizer;
 using Flickball.Platform.Assets;
@@ -40,6 +42,8 @@ public static class MatchBuilder
         var player = teams.Add(new PlayerController(dragController));
         var teamManager = teams.Add(new TeamManager(player, aiController, new PitchGroupCreator(pitch.GroupCreator, tokens)));
         pitch.TargetGroup.Setup();
+        var replay = root.Add(new InstantReplay(() => MatchManager.Instance?.context.MatchData, views));
+        replay.Bind(ReplayBodies(pitch));
 
         var clocks = scene.CreateObject("Clocks", root);
         var teamTimer = scene.CreateObject("Team Timer", clocks).Add(new TeamTimer(timing));
@@ -51,6 +55,7 @@ public static class MatchBuilder
             matchTimer.sound = AudioBuilder.CreateMatchSound(scene, clocks, "Match Countdown", audio.Sounds.Countdown, MixLevels.Countdown, audio.SfxGroup);
         }
 
+        var goals = new RefereedGoalDetector(new PitchGoalDetector(pitch.GoalDetector, tokens));
         var fixtures = new PitchFixtures(pitch.Field, pitch.FieldArea, pitch.GoalShake, pitch.CameraManager, pitch.IntroZoom);
         var manager = root.Add(new MatchManager(new StateContext
         {
@@ -62,8 +67,9 @@ public static class MatchBuilder
             FieldController = fixtures,
             BallController = new PitchBall(pitch.Ball),
             RollingDetector = pitch.RollingDetector,
-            GoalDetector = new PitchGoalDetector(pitch.GoalDetector, tokens),
+            GoalDetector = goals,
             GoalShake = fixtures,
+            Replay = replay,
             FieldArea = fixtures,
             MatchSounds = audio?.MatchSounds,
             TeamTimer = teamTimer,
@@ -83,6 +89,7 @@ public static class MatchBuilder
             TeamTimer = teamTimer,
             MatchTimer = matchTimer,
             Tokens = tokens,
+            Goals = goals,
         };
     }
 
@@ -141,6 +148,21 @@ public static class MatchBuilder
         var powerPart = power.Add(new VisualizerPower(track, fill));
 
         return root.Add(new VisualizerController(settings, rangePart, dotsPart, guidePart, arrowPart, powerPart));
+    }
+
+    /// <summary>The ten discs, left first, then the ball.</summary>
+    private static Platform.Physics.Rigidbody[] ReplayBodies(Pitch pitch)
+    {
+        var bodies = new System.Collections.Generic.List<Platform.Physics.Rigidbody>();
+        foreach (var side in new[] { Side.Left, Side.Right })
+        {
+            if (pitch.GroupCreator.GetGroup(side) is { } group)
+            {
+                foreach (var token in group.Tokens) bodies.Add(token.Body);
+            }
+        }
+        bodies.Add(pitch.Ball.Body);
+        return bodies.ToArray();
     }
 
     private static SceneObject Part(SceneRuntime scene, SceneObject root, string name, out SceneObject spriteObject)

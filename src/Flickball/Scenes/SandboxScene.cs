@@ -22,11 +22,18 @@ namespace Flickball.Scenes;
 /// </summary>
 public static class SandboxScene
 {
-    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "settings", "controls", "focus", "customize", "shop", "rings", "formations" };
+    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "settings", "controls", "focus", "customize", "shop", "rings", "formations", "onboarding" };
 
     public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, string name)
     {
-        var context = new StateContext { BuildCode = GameScene.BuildCode, SkipLoading = true, SkipTutorial = true, IgnoreMatch = true };
+        // The guide's sandbox starts the menus as a player who has just played the tutorial match.
+        bool guide = name == "onboarding";
+        if (guide)
+        {
+            Flickball.Gameplay.Match.MatchConfig.CompleteTutorial();
+            KeyValueStore.Current.DeleteKey(Flickball.User_Interface.Onboarding.OnboardingController.CompletedKey);
+        }
+        var context = new StateContext { BuildCode = GameScene.BuildCode, SkipLoading = true, SkipTutorial = !guide, IgnoreMatch = true };
         GameScene.Build(scene, host, audio, options, content, context);
         scene.CreateObject("Sandbox").Add(new SandboxOpener(name));
     }

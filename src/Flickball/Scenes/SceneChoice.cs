@@ -22,7 +22,7 @@ public static class SceneChoice
             return;
         }
         // Other sandboxes (the pitch) and autoplay live in the game scene itself and need no start screen.
-        if (options.Scene != null || options.Autoplay != null)
+        if (options.Scene != null || options.Autoplay != null || options.Online != null)
         {
             GameScene.Build(scene, host, audio, options, content);
             return;

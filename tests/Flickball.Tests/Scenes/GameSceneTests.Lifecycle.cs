@@ -111,9 +111,17 @@ public sealed partial class GameSceneTests
                 Assert.True(_host.RunUntil(() => simulator.IsCalculating, 60 * 5));
             }
         }
+        int coins = Flickball.Gameplay.Entities.Stats.PlayerStats.Money, gems = Flickball.Gameplay.Entities.Stats.PlayerStats.Gems;
+        var league = (LeagueSetup)Content.Value.Setups[index];
+        Assert.True(_store.HasKey(league.TokenKey));
         LeaveThroughPause();
         Assert.True(_host.RunUntil(GameManager.IsAtMenu, 60 * 5), $"state: {State}");
         _host.RunSeconds(4f);
+
+        // Left, the match is settled as lost without rewards, and the drawn opponent is forgotten.
+        Assert.Equal((coins, gems), (Flickball.Gameplay.Entities.Stats.PlayerStats.Money, Flickball.Gameplay.Entities.Stats.PlayerStats.Gems));
+        Assert.False(_store.HasKey(league.TokenKey));
+        Assert.Equal(-1, _store.GetInt(MatchConfig.CurrentSetupKey, -1));
 
         Assert.IsType<FinishedState>(State);
         Assert.All(discs, disc => Assert.False(disc.SceneObject.ActiveSelf, $"{disc} is still on the pitch"));

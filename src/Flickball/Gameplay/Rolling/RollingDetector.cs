@@ -26,6 +26,12 @@ public sealed class RollingDetector : Component
 
     public event Action? OnRollingStopped;
 
+    /// <summary>
+    /// When set, the bodies still come to rest here but the end of rolling is another machine's call
+    /// (the host of an online match): only <see cref="StopNow"/> raises <see cref="OnRollingStopped"/>.
+    /// </summary>
+    public bool stopDecidedElsewhere;
+
     public bool IsActive => _isActive;
 
     /// <summary>The bodies rolling in the current phase.</summary>
@@ -48,6 +54,13 @@ public sealed class RollingDetector : Component
         _isActive = false;
         _isWatching = false;
         foreach (var behaviour in _behaviours) behaviour.Deactivate();
+    }
+
+    /// <summary>Rolling is over, whatever the bodies here are doing.</summary>
+    public void StopNow()
+    {
+        OnRollingStopped?.Invoke();
+        Deactivate();
     }
 
     public void StopAllMovements()
@@ -107,7 +120,7 @@ public sealed class RollingDetector : Component
     {
         if (!_isActive) return;
         _detected.Remove(behaviour);
-        if (_detected.Count > 0) return;
+        if (_detected.Count > 0 || stopDecidedElsewhere) return;
         // Listeners run while detection is still on; the bodies are stopped right after them.
         OnRollingStopped?.Invoke();
         Deactivate();

@@ -13,6 +13,7 @@ using Flickball.Platform.UI;
 using Flickball.Tools;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.MainMenu;
+using Flickball.User_Interface.Onboarding;
 using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Menu;
@@ -51,6 +52,9 @@ public static class MenuBuilder
         var shop = ShopBuilder.Build(kit, services, screens, popups, topPanel, shopSettings, sounds);
         customize.OnShopRequested += () => ViewManager.Show<ShopView>();
         ShopBuilder.DailyMarker(kit, mainMenu.shopButton, shop.Daily);
+        var onboarding = OnboardingBuilder.Build(kit, popups, new OnboardingBuilder.Screens(
+            mainMenu, shop.Shop, shop.Rings, shop.Formations, shop.YouGot, customize, selection.League, selection.Match));
+        settings.SceneObject.GetComponentInChildren<ReplayIntroductionButton>(includeInactive: true)!.onboarding = onboarding;
 
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background, dailyController = shop.Daily });
         BuildNotice(kit);
@@ -74,6 +78,7 @@ public static class MenuBuilder
             YouGot = shop.YouGot,
             Daily = shop.Daily,
             Customize = customize,
+            Onboarding = onboarding,
             LanguageManager = languageManager,
             LanguageButton = languageButton,
             ScreensParent = screens,
@@ -223,6 +228,9 @@ public static class MenuBuilder
         var language = kit.Button(panel, "Language Button", UiKit.Center, new Vector2(170f, -180f), new Vector2(440f, 96f), "LANGUAGE_NAME", primary: false,
             button: new LanguageButton { languageManager = languageManager });
         panel.Add(new LanguageSelector { button = language });
+
+        kit.Button(panel, "Replay Introduction", UiKit.Center, new Vector2(0f, -290f), new Vector2(700f, 88f), "REPLAY_INTRO", primary: false, fontSize: UiKit.Body + 2f,
+            button: new ReplayIntroductionButton());
 
         var controls = kit.Button<PressableButton>(panel, "Controls Button", UiKit.Bottom, new Vector2(-200f, 44f), new Vector2(360f, 100f), "CONTROLS", primary: false);
         kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, new Vector2(200f, 44f), new Vector2(360f, 100f), "BACK", primary: true);

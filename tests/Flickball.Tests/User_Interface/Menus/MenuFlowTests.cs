@@ -295,6 +295,8 @@ public sealed class MenuFlowTests
     {
         public bool IsCompleted { get; set; }
         public void Show() { }
+
+        public void Hide() { }
     }
 
     private static Flickball.Platform.Storage.MemoryKeyValueStore StoreWithCoins(int coins)

@@ -64,6 +64,9 @@ public sealed class TokenController : Component, IContactListener
         this.sprites = sprites;
     }
 
+    /// <summary>A disc was shot: the disc, the unit direction and the force (an online match sends it to the other machine).</summary>
+    public static event Action<TokenController, Vector2, float>? OnShot;
+
     public int ID { get; private set; }
     public TokenStats? Stats { get; private set; }
     public RingController Ring => ring;
@@ -221,6 +224,7 @@ public sealed class TokenController : Component, IContactListener
         SavePositionsAndClearForce();
         store.SetFloat(_forceXKey, impulse.X);
         store.SetFloat(_forceYKey, impulse.Y);
+        OnShot?.Invoke(this, direction, force);
     }
 
     public void Select()

@@ -174,7 +174,7 @@ public sealed class LoadState : MatchState
         }
         try
         {
-            DropSavedMatch();
+            MatchManager.DropSavedMatch();
             return MatchConfig.GetMatchData();
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -182,18 +182,6 @@ public sealed class LoadState : MatchState
             Log.Warning($"The current match cannot be built ({exception.Message}); back to the menus.");
             KeyValueStore.Current.SetInt(MatchConfig.CurrentSetupKey, -1);
             return null;
-        }
-    }
-
-    /// <summary>Every saved trace of the match in progress goes; the current setup stays.</summary>
-    private void DropSavedMatch()
-    {
-        using (KeyValueStore.Current.BeginBatch())
-        {
-            MatchConfig.ClearData();
-            Context.TeamManager.ClearGoalSave();
-            Context.BallController.Clear();
-            Context.TokenSaves.Clear();
         }
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using Flickball.Gameplay.Teams;
 using Flickball.Gameplay.Match.Seams;
 using Flickball.User_Interface.Views.Menu;
 
@@ -49,7 +50,11 @@ public sealed class MatchViews : IMatchViews
         if (ViewManager.TryGet<SettingsView>(out _)) ViewManager.Hide<SettingsView>();
     }
 
-    public void ShowGoal() => ViewManager.Show<GoalView>();
+    public void ShowGoal(Side scorer, string name)
+    {
+        ViewManager.Get<GoalView>().SetScorer(scorer, name);
+        ViewManager.Show<GoalView>();
+    }
 
     public void HideGoal() => ViewManager.Hide<GoalView>();
 
@@ -79,6 +84,13 @@ public sealed class MatchViews : IMatchViews
     public void HideTimeIsUp() => ViewManager.Hide<TimeIsUpView>();
 
     public void ShowTutorial() => ViewManager.Show<TutorialView>();
+
+    public void ShowReplay() => ViewManager.Show<ReplayView>();
+
+    public void HideReplay()
+    {
+        if (ViewManager.Instance != null) ViewManager.Hide<ReplayView>();
+    }
 
     public void ShowResult(ResultView view)
     {
