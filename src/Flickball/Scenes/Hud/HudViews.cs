@@ -22,27 +22,30 @@ public static class HudViews
 
     public static void BuildResults(HudWidgets ui, SceneObject views, HudServices services)
     {
-        var win = Card<FinalWinView>(ui, views, "Final Win View", new Vector2(820f, 640f), out var card);
-        Trophy(ui, card, 190f);
-        Title(ui, card, "YOU_WIN", HudStyle.Success, 90f);
-        win.moneyText = ui.Amount(card, "Coins", new Vector2(0f, -30f), ArtNames.IconCoin, HudStyle.Accent);
-        win.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -120f), ArtNames.IconGem, HudStyle.Gems);
-        win.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -240f), ButtonSize, "CONTINUE");
+        var win = Card<FinalWinView>(ui, views, "Final Win View", new Vector2(820f, 680f), out var card);
+        Trophy(ui, card, 195f);
+        Title(ui, card, "YOU_WIN", HudStyle.Success, 175f);
+        win.scoreText = FinalScore(ui, card, 65f);
+        win.moneyText = ui.Amount(card, "Coins", new Vector2(0f, -55f), ArtNames.IconCoin, HudStyle.Accent);
+        win.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -140f), ArtNames.IconGem, HudStyle.Gems);
+        win.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -260f), ButtonSize, "CONTINUE");
         Wire(win, services);
 
-        var leagueLose = Card<LeagueLoseView>(ui, views, "League Lose View", new Vector2(820f, 560f), out card);
-        Title(ui, card, "YOU_LOSE", HudStyle.Danger, 170f);
-        Caption(ui, card, "GEMS_EARNED", 80f);
-        leagueLose.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -20f), ArtNames.IconGem, HudStyle.Gems);
-        leagueLose.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -180f), ButtonSize, "CONTINUE");
+        var leagueLose = Card<LeagueLoseView>(ui, views, "League Lose View", new Vector2(820f, 660f), out card);
+        Title(ui, card, "YOU_LOSE", HudStyle.Danger, 230f);
+        leagueLose.scoreText = FinalScore(ui, card, 140f);
+        Caption(ui, card, "GEMS_EARNED", 25f);
+        leagueLose.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -50f), ArtNames.IconGem, HudStyle.Gems);
+        leagueLose.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -220f), ButtonSize, "CONTINUE");
         Wire(leagueLose, services);
 
-        var tournamentLose = Card<TournamentLoseView>(ui, views, "Tournament Lose View", new Vector2(820f, 640f), out card);
-        Title(ui, card, "YOU_LOSE", HudStyle.Danger, 210f);
-        Caption(ui, card, "TOURNAMENT_OVER", 120f);
-        tournamentLose.moneyText = ui.Amount(card, "Coins", new Vector2(0f, 20f), ArtNames.IconCoin, HudStyle.Danger);
-        tournamentLose.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -70f), ArtNames.IconGem, HudStyle.Gems);
-        tournamentLose.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -220f), ButtonSize, "CONTINUE");
+        var tournamentLose = Card<TournamentLoseView>(ui, views, "Tournament Lose View", new Vector2(820f, 740f), out card);
+        Title(ui, card, "YOU_LOSE", HudStyle.Danger, 270f);
+        tournamentLose.scoreText = FinalScore(ui, card, 180f);
+        Caption(ui, card, "TOURNAMENT_OVER", 70f);
+        tournamentLose.moneyText = ui.Amount(card, "Coins", new Vector2(0f, -5f), ArtNames.IconCoin, HudStyle.Danger);
+        tournamentLose.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -90f), ArtNames.IconGem, HudStyle.Gems);
+        tournamentLose.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -260f), ButtonSize, "CONTINUE");
         Wire(tournamentLose, services);
 
         var step = Card<TournamentStepView>(ui, views, "Tournament Step View", new Vector2(900f, 720f), out card);
@@ -226,6 +229,13 @@ public static class HudViews
 
     private static void Caption(HudWidgets ui, SceneObject card, string term, float y) =>
         ui.Label(ui.Rect("Caption", card, Center, new Vector2(0f, y), new Vector2(760f, 60f)), term, HudStyle.Body, HudStyle.Muted, shadow: false);
+
+    /// <summary>"Final score" over the two sides' goals, left first.</summary>
+    private static UIText FinalScore(HudWidgets ui, SceneObject card, float y)
+    {
+        ui.Label(ui.Rect("Final Score Caption", card, Center, new Vector2(0f, y + 30f), new Vector2(760f, 44f)), "FINAL_SCORE", HudStyle.Caption, HudStyle.Muted, shadow: false);
+        return ui.Text(ui.Rect("Final Score", card, Center, new Vector2(0f, y - 20f), new Vector2(400f, 70f)), "0 – 0", HudStyle.Heading + 8f, HudStyle.Text);
+    }
 
     private static void Trophy(HudWidgets ui, SceneObject card, float y)
     {
