@@ -101,24 +101,31 @@ public static class HudViews
         home.flow = services.Flow;
     }
 
-    public static void BuildTutorial(HudWidgets ui, SceneObject views)
+    public static void BuildTutorial(HudWidgets ui, SceneObject views, HudServices services)
     {
-        var tutorial = Card<TutorialView>(ui, views, "Tutorial View", new Vector2(860f, 700f), out var card);
-        var logo = ui.Rect("Logo", card, Center, new Vector2(0f, 390f), new Vector2(700f, 110f));
+        var tutorial = Card<TutorialView>(ui, views, "Tutorial View", new Vector2(860f, 760f), out var card);
+        var logo = ui.Rect("Logo", card, Center, new Vector2(0f, 420f), new Vector2(700f, 110f));
         ui.Text(logo, "Flickball", HudStyle.Title, HudStyle.Accent);
-        Title(ui, card, "TUTORIAL_TITLE", HudStyle.Text, 270f);
-        var ringRect = ui.Rect("Ring", card, Center, new Vector2(0f, 60f), new Vector2(240f, 240f));
-        ui.Image(ringRect, ui.Sprite(ArtNames.Ring("wood")) ?? ui.Sprite(ArtNames.Circle), Color.White);
-        ui.Image(ui.Rect("Disc", card, Center, new Vector2(0f, 60f), new Vector2(170f, 170f)), ui.Sprite(ArtNames.Disc("ember")), Color.White);
+        Title(ui, card, "TUTORIAL_TITLE", HudStyle.Text, 300f);
+        var ringRect = ui.Rect("Ring", card, Center, new Vector2(40f, 90f), new Vector2(220f, 220f));
+        ui.Image(ringRect, ui.Sprite("Ring/R1_Wood") ?? ui.Sprite(ArtNames.Ring("classic")) ?? ui.Sprite(ArtNames.Circle), Color.White);
+        var discRect = ui.Rect("Disc", card, Center, new Vector2(40f, 90f), new Vector2(150f, 150f));
+        ui.Image(discRect, ui.Sprite(ArtNames.Disc("ember")), Color.White);
+        var handRect = ui.Rect("Hand", card, Center, new Vector2(60f, 50f), new Vector2(120f, 140f));
+        ui.Image(handRect, HandArt.Pointer(), Color.White);
         var visualization = card.AddComponent<TutorialVisualization>();
         visualization.ring = ringRect.Transform;
-        var instructions = ui.Text(ui.Rect("Instructions", card, Center, new Vector2(0f, -130f), new Vector2(760f, 100f)), "", HudStyle.Heading - 8f, HudStyle.Text);
+        visualization.disc = discRect;
+        visualization.hand = handRect;
+        var instructions = ui.Text(ui.Rect("Instructions", card, Center, new Vector2(0f, -135f), new Vector2(760f, 100f)), "", HudStyle.Heading - 8f, HudStyle.Text);
         instructions.Wrap = true;
         visualization.instructions = instructions;
         visualization.SetAsHoldAndDrag();
         tutorial.logoIcon = logo.SceneObject;
         tutorial.visualization = visualization;
-        ui.Button<BackButton>("Close Button", card, Center, new Vector2(0f, -270f), ButtonSize, "GOT_IT");
+        tutorial.flow = services.Flow;
+        tutorial.skipButton = ui.Button<PressableButton>("Skip Button", card, Center, new Vector2(-200f, -270f), new Vector2(340f, 110f), "SKIP_TUTORIAL", primary: false);
+        ui.Button<BackButton>("Close Button", card, Center, new Vector2(200f, -270f), new Vector2(340f, 110f), "GOT_IT");
     }
 
     public static void BuildFormations(HudWidgets ui, SceneObject views, HudServices services)
