@@ -19,8 +19,8 @@ public abstract class MatchResultView : View
     /// <summary>Writes the final score of the match just played.</summary>
     protected void ShowFinalScore()
     {
-        if (scoreText == null || flow == null) return;
-        scoreText.Text = FinalScore(flow.GetGoals(Side.Left), flow.GetGoals(Side.Right));
+        if (scoreText == null || flow?.GetMatchData() is not { } data) return;
+        scoreText.Text = FinalScore(data.GetTeam(Side.Left).Goals, data.GetTeam(Side.Right).Goals);
     }
 
     public static string FinalScore(int left, int right) =>
