@@ -57,9 +57,9 @@ public static class HudViews
         ui.Rounded(indicator, HudStyle.PanelEdge.WithAlpha(0.8f));
         var next = indicator.SceneObject.AddComponent<NextTeamIndicator>();
         next.sprites = ui.Sprites;
-        next.teamImage = ui.Image(ui.Rect("Disc", indicator.SceneObject, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(100f, 100f)), null, Color.White);
-        var nameRect = ui.Rect("Name", indicator.SceneObject, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(470f, 80f));
-        nameRect.Pivot = new Vector2(0f, 0.5f);
+        // Both hang from the row's left edge (the anchor is their pivot): the disc spans 20 to 120, the name starts at 144.
+        next.teamImage = ui.Image(ui.Rect("Disc", indicator.SceneObject, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(100f, 100f)), null, Color.White);
+        var nameRect = ui.Rect("Name", indicator.SceneObject, new Vector2(0f, 0.5f), new Vector2(144f, 0f), new Vector2(470f, 80f));
         next.nameText = ui.Text(nameRect, "", HudStyle.Heading, HudStyle.Text, TextAnchor.MiddleLeft);
         step.indicator = indicator;
         step.nextTeam = next;
@@ -153,6 +153,7 @@ public static class HudViews
         layout.PaddingRight = 24f;
         var scroll = scrollRect.SceneObject.AddComponent<ScrollView>();
         scroll.Content = content;
+        scroll.CenterWhenSmaller = true;
 
         view.scrollView = scroll;
         view.content = content;
