@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Flickball.Gameplay.AI.Autoplay;
 using Flickball.Gameplay.Field;
+using Flickball.Gameplay.Online;
 using Flickball.Platform.Hosting;
 
 namespace Flickball;
@@ -22,6 +23,7 @@ public sealed record GameOptions
             new CommandLineOption("--language", "CODE", "start in this language (en, es, de, fr, pt), remembered like a choice in the settings"),
         })
         .Concat(AutoplayOptions.Definitions)
+        .Concat(OnlineOptions.Definitions)
         .ToArray();
 
     public required HostOptions Host { get; init; }
@@ -41,6 +43,9 @@ public sealed record GameOptions
 
     /// <summary>Computer-against-computer play, or null.</summary>
     public AutoplayOptions? Autoplay { get; init; }
+
+    /// <summary>An online match to host or join from start-up, or null.</summary>
+    public OnlineOptions? Online { get; init; }
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out CommandLine line, out string error)
     {
@@ -65,9 +70,16 @@ public sealed record GameOptions
             return false;
         }
         if (!AutoplayOptions.TryRead(line, out var autoplay, out error)) return false;
+        if (!OnlineOptions.TryRead(line, out var online, out error)) return false;
+        if (online != null && autoplay is { Matches: not 1 })
+        {
+            error = "an online match is one match: use '--autoplay 1'";
+            return false;
+        }
         options = new GameOptions
         {
             Host = host, Debug = line.Has("--debug"), Scene = sceneName, View = line.Value("--view"), Theme = theme, Language = line.Value("--language"), Autoplay = autoplay,
+            Online = online,
         };
         return true;
     }

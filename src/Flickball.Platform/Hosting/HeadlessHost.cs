@@ -26,6 +26,12 @@ public sealed class HeadlessHost : GameHost
 
     public ScriptedInput Script { get; }
 
+    /// <summary>
+    /// <see cref="Run"/> waits out the rest of each frame, so game time keeps pace with the clock on the
+    /// wall: a headless game playing a person or another machine must not run ahead of them.
+    /// </summary>
+    public bool PacedToRealTime { get; set; }
+
     /// <summary>The window changes size: the next frame sees the new screen, as after the player dragged its edge.</summary>
     public void Resize(int width, int height)
     {
@@ -61,10 +67,14 @@ public sealed class HeadlessHost : GameHost
     public int Run(int frames)
     {
         int run = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (run < frames && !AppControl.QuitRequested)
         {
             RunFrame(FrameTime);
             run++;
+            if (!PacedToRealTime) continue;
+            double ahead = run * (double)FrameTime - clock.Elapsed.TotalSeconds;
+            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
         }
         BroadcastQuit();
         return run;

@@ -11,7 +11,10 @@ using Flickball.Gameplay.Entities.Stats;
 using Flickball.Gameplay.Entities.Token;
 using Flickball.Gameplay.Field;
 using Flickball.Gameplay.Formations;
+using Flickball.Gameplay.AI.Autoplay;
 using Flickball.Gameplay.Match;
+using Flickball.Gameplay.Match.Pvp;
+using Flickball.Gameplay.Online;
 using Flickball.Platform.Audio;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Physics;
@@ -54,14 +57,16 @@ public static class GameScene
             return null;
         }
         if (options.Scene != null && options.Scene != "moment" && !SandboxScene.Names.Contains(options.Scene)) return null;
-        if (options.Autoplay != null)
+        if (options.Autoplay != null && options.Online == null)
         {
             AutoplayScene.Build(scene, camera, canvas, views, audioScene, sprites, content, options.Autoplay);
             return null;
         }
 
+        if (options.Online != null && options.Autoplay != null) Platform.Diagnostics.Log.ConsoleLevel = Platform.Diagnostics.LogLevel.Warning;
         var pitchContent = PitchContent.Load();
-        var matchConfig = BuildServices(scene, content, pitchContent);
+        var onlineSetup = new OnlineSetup();
+        var matchConfig = BuildServices(scene, content, pitchContent, onlineSetup);
         var pitch = PitchBuilder.Build(scene, camera, content, pitchContent, audioScene, sprites, () => MatchManager.Instance?.context.MatchData);
 
         var menus = ShellBuilder.Build(scene, views, content, audioScene, options.Debug, sprites);
@@ -75,15 +80,22 @@ public static class GameScene
             Menu = menus.MenuUI,
         });
         views.Manager.viewParents = [.. views.Manager.viewParents, hud.ViewsRoot];
-        var match = MatchBuilder.Build(scene, camera, pitch, hud.MatchUI, new MatchViews(), audioScene);
+        OnlineSession? online = null;
+        var matchUI = new AutoplayMatchUI(hud.MatchUI, () => online?.IsActive == true);
+        var match = MatchBuilder.Build(scene, camera, pitch, matchUI, new MatchViews(), audioScene);
         flow.TeamManager = match.TeamManager;
         match.MatchTimer.display = hud.MatchUI.clockDisplay;
         match.TeamTimer.countdown = hud.MatchUI.turnCountdown;
         views.Manager.backInterceptor = match.DragController.CancelPull;
         if (menus.Developer != null) menus.Developer.GoalCheat.match = new MatchCheatTarget(match.TeamManager, match.Manager.context.GoalDetector);
         AIBuilder.Build(scene, pitch, match);
+        match.Manager.printStates |= options.Online != null;
+        online = OnlineBuilder.Build(scene, match, pitch, matchUI, content.Setups.OfType<PvpSetup>().First(), onlineSetup, options);
 
-        context ??= new Flickball.Application.Game.StateContext { BuildCode = BuildCode, ResetOnNewBuildCode = false };
+        context ??= new Flickball.Application.Game.StateContext
+        {
+            BuildCode = BuildCode, ResetOnNewBuildCode = false, SkipLoading = options.Online != null, IgnoreMatch = options.Online != null,
+        };
         context.MatchSounds = audioScene.MatchSounds;
         context.CameraManager = pitch.CameraManager;
         context.Screens = new ViewScreens { StartMatchAction = match.Screens.StartMatch };
@@ -119,7 +131,7 @@ public static class GameScene
     }
 
     /// <summary>The scene-wide services: catalogs, stats, the profile and the match registry.</summary>
-    private static MatchConfig BuildServices(SceneRuntime scene, GameContent content, PitchContent pitch)
+    private static MatchConfig BuildServices(SceneRuntime scene, GameContent content, PitchContent pitch, OnlineSetup online)
     {
         var root = scene.CreateObject("Services");
         root.Add(new Flickball.Application.Loading.DisplayConfig());
@@ -129,6 +141,6 @@ public static class GameScene
         root.Add(new EntityStats(pitch.Token));
         root.Add(new OpponentStats(content.Opponent));
         root.Add(new PlayerStats(content.Player));
-        return root.Add(new MatchConfig(content.Setups, content.Tutorial));
+        return root.Add(new MatchConfig([.. content.Setups, online], content.Tutorial));
     }
 }

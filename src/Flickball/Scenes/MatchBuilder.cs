@@ -4,6 +4,7 @@ using Flickball.Gameplay.Dragging;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.Seams;
 using Flickball.Gameplay.Match.Seams.Pitch;
+using Flickball.Gameplay.Online;
 using Flickball.Gameplay.Replay;
 using Flickball.Gameplay.Teams;
 using Flickball.Gameplay.Visualizer;
@@ -54,6 +55,7 @@ public static class MatchBuilder
             matchTimer.sound = AudioBuilder.CreateMatchSound(scene, clocks, "Match Countdown", audio.Sounds.Countdown, MixLevels.Countdown, audio.SfxGroup);
         }
 
+        var goals = new RefereedGoalDetector(new PitchGoalDetector(pitch.GoalDetector, tokens));
         var fixtures = new PitchFixtures(pitch.Field, pitch.FieldArea, pitch.GoalShake, pitch.CameraManager, pitch.IntroZoom);
         var manager = root.Add(new MatchManager(new StateContext
         {
@@ -65,7 +67,7 @@ public static class MatchBuilder
             FieldController = fixtures,
             BallController = new PitchBall(pitch.Ball),
             RollingDetector = pitch.RollingDetector,
-            GoalDetector = new PitchGoalDetector(pitch.GoalDetector, tokens),
+            GoalDetector = goals,
             GoalShake = fixtures,
             Replay = replay,
             FieldArea = fixtures,
@@ -87,6 +89,7 @@ public static class MatchBuilder
             TeamTimer = teamTimer,
             MatchTimer = matchTimer,
             Tokens = tokens,
+            Goals = goals,
         };
     }
 

@@ -1,6 +1,7 @@
 using Flickball.Gameplay.Dragging;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.Seams.Pitch;
+using Flickball.Gameplay.Online;
 using Flickball.Gameplay.Teams;
 using Flickball.Gameplay.Visualizer;
 
@@ -18,4 +19,7 @@ public sealed class MatchScene
     public required TeamTimer TeamTimer { get; init; }
     public required MatchTimer MatchTimer { get; init; }
     public required PitchTokens Tokens { get; init; }
+
+    /// <summary>The goal watch the match uses; an online guest leaves its calls to the host.</summary>
+    public required RefereedGoalDetector Goals { get; init; }
 }

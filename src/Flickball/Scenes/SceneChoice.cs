@@ -11,7 +11,6 @@ public static class SceneChoice
 {
     public static void Load(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
-        SandboxScene.ApplyLanguage(options.Language);
         if (options.Scene != null && SandboxScene.Names.Contains(options.Scene))
         {
             SandboxScene.Build(scene, host, audio, options, content, options.Scene);
@@ -23,7 +22,7 @@ public static class SceneChoice
             return;
         }
         // Other sandboxes (the pitch) and autoplay live in the game scene itself and need no start screen.
-        if (options.Scene != null || options.Autoplay != null)
+        if (options.Scene != null || options.Autoplay != null || options.Online != null)
         {
             GameScene.Build(scene, host, audio, options, content);
             return;

@@ -27,6 +27,9 @@ public sealed class MatchTimer : Component
     /// <summary>Tells whether a view covers the match; the clock stands still while one does.</summary>
     public readonly IMatchViews views;
 
+    /// <summary>When set, the clock counts and shows but only <see cref="EndNow"/> ends regular time (the host of an online match decides).</summary>
+    public bool endDecidedElsewhere;
+
     private readonly TimerSetup _timeCache = new();
     private float _timer;
     private bool _isUpdating;
@@ -81,6 +84,16 @@ public sealed class MatchTimer : Component
     /// <summary>The next goal wins.</summary>
     public void ShowInfo() => ShowInfo(true);
 
+    /// <summary>Takes the remaining seconds another machine counted; the counter shows them at once.</summary>
+    public void Follow(float remaining)
+    {
+        _timer = MathF.Max(remaining, 0f);
+        RefreshCache();
+        RefreshCounter();
+    }
+
+    public void EndNow() => End();
+
     public void Save() => MatchConfig.SetMatchTimer(_timer, MatchManager.GetMatchData());
 
     public bool IsSoundPlaying() => sound is { IsPlaying: true };
@@ -96,7 +109,7 @@ public sealed class MatchTimer : Component
         if (!_isUpdating || views.IsVisible()) return;
         if (_timer <= 0f)
         {
-            End();
+            if (!endDecidedElsewhere) End();
             return;
         }
         if (sound != null && !sound.IsPlaying && _timer <= sound.Duration)

@@ -23,6 +23,9 @@ public sealed class TeamTimer : Component
     /// <summary>The match clock, whose warning has priority.</summary>
     public MatchTimer? matchTimer;
 
+    /// <summary>When set, the clock counts and shows but only <see cref="EndNow"/> ends the turn (the host of an online match decides).</summary>
+    public bool endDecidedElsewhere;
+
     /// <summary>The large number of the last seconds; set by the scene builder.</summary>
     public ITurnCountdown? countdown;
 
@@ -81,6 +84,11 @@ public sealed class TeamTimer : Component
 
     public void StopSound() => sound?.Stop();
 
+    /// <summary>Takes the remaining seconds another machine counted.</summary>
+    public void Follow(float remaining) => _timer = remaining;
+
+    public void EndNow() => OnTimeIsUp?.Invoke();
+
     public bool IsSoundPlaying() => sound is { IsPlaying: true };
 
     protected override void OnCreate() => SceneObject.SetActive(false);
@@ -99,7 +107,7 @@ public sealed class TeamTimer : Component
         if (_timer < 0f)
         {
             countdown?.Hide();
-            OnTimeIsUp?.Invoke();
+            if (!endDecidedElsewhere) OnTimeIsUp?.Invoke();
             return;
         }
         if (countdown != null && _timer <= countdownFrom && _timer > 0f) countdown.Show((int)MathF.Ceiling(_timer), _side);

@@ -1,7 +1,9 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Scene;
+using Flickball.Platform.Time;
 
 namespace Flickball.Gameplay.Rolling;
 
@@ -17,10 +19,18 @@ public sealed class RollingDetector : Component
     private readonly List<RollingBehaviour> _behaviours = new();
     private readonly List<RollingBehaviour> _detected = new();
     private bool _isActive;
+    private bool _isWatching;
+    private float _rollingTime;
 
     public RollingDetector(RollingSettings settings) => this.settings = settings;
 
     public event Action? OnRollingStopped;
+
+    /// <summary>
+    /// When set, the bodies still come to rest here but the end of rolling is another machine's call
+    /// (the host of an online match): only <see cref="StopNow"/> raises <see cref="OnRollingStopped"/>.
+    /// </summary>
+    public bool stopDecidedElsewhere;
 
     public bool IsActive => _isActive;
 
@@ -32,6 +42,8 @@ public sealed class RollingDetector : Component
     public void Activate()
     {
         _detected.Clear();
+        _isWatching = true;
+        _rollingTime = 0f;
         StopAllRoutines();
         StartRoutine(ActivateRoutine());
     }
@@ -40,7 +52,15 @@ public sealed class RollingDetector : Component
     {
         StopAllRoutines();
         _isActive = false;
+        _isWatching = false;
         foreach (var behaviour in _behaviours) behaviour.Deactivate();
+    }
+
+    /// <summary>Rolling is over, whatever the bodies here are doing.</summary>
+    public void StopNow()
+    {
+        OnRollingStopped?.Invoke();
+        Deactivate();
     }
 
     public void StopAllMovements()
@@ -62,6 +82,26 @@ public sealed class RollingDetector : Component
         RollingBehaviour.OnStopped -= DetectStopped;
     }
 
+    /// <summary>
+    /// A shot that cannot settle — a body the solver lost to a value that is no number, or rolling past
+    /// the cap of game time — is put to rest and reported stopped, so the match goes on instead of hanging.
+    /// </summary>
+    protected override void OnFixedUpdate()
+    {
+        if (!_isWatching) return;
+        _rollingTime += GameTime.FixedDeltaTime;
+        bool lost = false;
+        foreach (var behaviour in _behaviours) lost |= !behaviour.IsFinite;
+        if (!lost && _rollingTime <= settings.MaxRollingSeconds) return;
+        Log.Warning(lost
+            ? "A body of the shot is no longer a number; every body is put to rest where it last was sound."
+            : $"The shot was still rolling after {settings.MaxRollingSeconds} s of game time; every body is put to rest.");
+        foreach (var behaviour in _behaviours) behaviour.PutToRest();
+        _detected.Clear();
+        OnRollingStopped?.Invoke();
+        Deactivate();
+    }
+
     private IEnumerator ActivateRoutine()
     {
         yield return settings.DetectDelay;
@@ -80,7 +120,7 @@ public sealed class RollingDetector : Component
     {
         if (!_isActive) return;
         _detected.Remove(behaviour);
-        if (_detected.Count > 0) return;
+        if (_detected.Count > 0 || stopDecidedElsewhere) return;
         // Listeners run while detection is still on; the bodies are stopped right after them.
         OnRollingStopped?.Invoke();
         Deactivate();

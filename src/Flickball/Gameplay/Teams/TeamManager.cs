@@ -1,3 +1,4 @@
+using System;
 using Flickball.Gameplay.Formations;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.Seams;
@@ -20,6 +21,9 @@ public sealed class TeamManager : Component
 
     public readonly IGroupCreator groupCreator;
 
+    /// <summary>A match that brings its own controller for a side (an online match: the remote player, the local relay); null keeps the usual choice.</summary>
+    public Func<Side, TeamController?>? controllerChoice;
+
     public TeamManager(PlayerController playerController, TeamController? aiController, IGroupCreator groupCreator)
     {
         this.playerController = playerController;
@@ -41,8 +45,8 @@ public sealed class TeamManager : Component
 
     public void LoadTeams(MatchData matchData)
     {
-        LeftTeam.SetData(matchData.LeftTeam, GetController(matchData.LeftTeam));
-        RightTeam.SetData(matchData.RightTeam, GetController(matchData.RightTeam));
+        LeftTeam.SetData(matchData.LeftTeam, controllerChoice?.Invoke(Side.Left) ?? GetController(matchData.LeftTeam));
+        RightTeam.SetData(matchData.RightTeam, controllerChoice?.Invoke(Side.Right) ?? GetController(matchData.RightTeam));
         LeftTeam.LoadGoals();
         RightTeam.LoadGoals();
         CurrentTeam = GetTeam(matchData.TeamTurn);
@@ -61,6 +65,13 @@ public sealed class TeamManager : Component
     {
         LeftTeam.Reload();
         RightTeam.Reload();
+    }
+
+    /// <summary>Both sides at their saved layout at rest, a saved shot not yet given.</summary>
+    public void PlaceSaved()
+    {
+        LeftTeam.PlaceSaved();
+        RightTeam.PlaceSaved();
     }
 
     public void MoveToFormation()

@@ -32,18 +32,29 @@ public sealed class VisualizerController : Component
     /// <summary>The disc being aimed, or none.</summary>
     public ITokenController? Target => _target;
 
+    /// <summary>The last pull handed in: its length, unit direction and full-strength length.</summary>
+    public float Distance { get; private set; }
+
+    public Vector2 Direction { get; private set; }
+
+    public float MaxDistance { get; private set; }
+
     public void Activate(ITokenController target, TeamType type)
     {
         SceneObject.SetActive(true);
         _target = target;
         Transform.Position = target.Position;
         foreach (var component in components) component.SetTarget(target, type);
+        Distance = 0f;
         _isActive = true;
     }
 
     public void UpdateDistance(float distance, Vector2 direction, float maxDistance)
     {
         if (!_isActive) return;
+        Distance = distance;
+        Direction = direction;
+        MaxDistance = maxDistance;
         if (_isVisible && distance < settings.distanceThreshold)
         {
             foreach (var component in components) component.Hide();
@@ -68,6 +79,7 @@ public sealed class VisualizerController : Component
         }
         _isActive = false;
         _target = null;
+        Distance = 0f;
         SceneObject.SetActive(false);
     }
 

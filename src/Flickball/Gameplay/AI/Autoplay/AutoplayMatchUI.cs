@@ -5,18 +5,35 @@ using Flickball.Gameplay.Teams;
 
 namespace Flickball.Gameplay.AI.Autoplay;
 
-/// <summary>The match HUD with nobody to tap it: the tap to play is confirmed the moment it would appear.</summary>
+/// <summary>
+/// The match HUD with nobody to tap it (autoplay), or no tap wanted (an online match, which both
+/// machines start together): the tap to play is confirmed the moment it would appear.
+/// </summary>
 public sealed class AutoplayMatchUI : IMatchUI
 {
     private readonly IMatchUI _hud;
+    private readonly Func<bool>? _skipsTap;
     private Action? _onTapConfirmed;
 
-    public AutoplayMatchUI(IMatchUI hud) => _hud = hud;
+    /// <param name="skipsTap">Whether the tap is skipped this time; always when null.</param>
+    public AutoplayMatchUI(IMatchUI hud, Func<bool>? skipsTap = null)
+    {
+        _hud = hud;
+        _skipsTap = skipsTap;
+    }
 
     public event Action? OnTapConfirmed
     {
-        add => _onTapConfirmed += value;
-        remove => _onTapConfirmed -= value;
+        add
+        {
+            _onTapConfirmed += value;
+            _hud.OnTapConfirmed += value;
+        }
+        remove
+        {
+            _onTapConfirmed -= value;
+            _hud.OnTapConfirmed -= value;
+        }
     }
 
     public event Action? OnFadeInCompleted
@@ -33,7 +50,11 @@ public sealed class AutoplayMatchUI : IMatchUI
 
     public bool IsBlackFadeActive => _hud.IsBlackFadeActive;
 
-    public void ShowTapArea() => _onTapConfirmed?.Invoke();
+    public void ShowTapArea()
+    {
+        if (_skipsTap == null || _skipsTap()) _onTapConfirmed?.Invoke();
+        else _hud.ShowTapArea();
+    }
 
     public void Show(MatchData data) => _hud.Show(data);
     public void Hide() => _hud.Hide();

@@ -11,9 +11,6 @@ public sealed class MatchViews : IMatchViews
     private Action? _onTutorialPlayOutStarted;
     private bool _listening;
 
-    /// <summary>True while the menus' match selection screen is the current screen; set by whoever builds the menus.</summary>
-    public Func<bool>? IsMatchSelectionActiveCheck { get; set; }
-
     public event Action? OnTutorialPlayOutStarted
     {
         add
@@ -34,7 +31,12 @@ public sealed class MatchViews : IMatchViews
 
     public bool IsVisible() => ViewManager.Instance != null && ViewManager.IsVisible();
 
-    public bool IsMatchSelectionActive() => IsMatchSelectionActiveCheck?.Invoke() ?? false;
+    /// <summary>
+    /// The match selection screen is up, or still playing out: its play button hides it in the same
+    /// frame as it starts the match, so a screen on its way out still counts.
+    /// </summary>
+    public bool IsMatchSelectionActive() =>
+        ViewManager.Instance != null && ViewManager.TryGet<MatchView>(out var view) && view.SceneObject.ActiveSelf;
 
     public void HideAllViews() => ViewManager.HideAll();
 

@@ -8,6 +8,7 @@ using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.League;
 using Flickball.Gameplay.Match.Pvp;
 using Flickball.Gameplay.Match.Tournament;
+using Flickball.Gameplay.Teams;
 using Flickball.Platform.Localization;
 using Flickball.Platform.Rendering;
 using Flickball.User_Interface.Buttons;
@@ -21,13 +22,27 @@ namespace Flickball.User_Interface.Views.Menu;
 /// </summary>
 public sealed class MatchView : View
 {
+    public const string PvpTitleTerm = "M_PLAYERS";
+
     private readonly Action _onPlay;
     private readonly Action _onLanguage;
+
+    private readonly Action<string> _onLeftName;
+    private readonly Action<string> _onRightName;
 
     public MatchView()
     {
         _onPlay = PlayMatch;
         _onLanguage = Refill;
+        _onLeftName = name => SaveName(leftTeam, Side.Left, name);
+        _onRightName = name => SaveName(rightTeam, Side.Right, name);
+    }
+
+    /// <summary>A typed name is saved (cleaned, or the default when left empty) and shown as saved.</summary>
+    private static void SaveName(TeamDisplay team, Side side, string name)
+    {
+        PvpSetup.SetName(side, name);
+        team.SetEditableTitle(PvpSetup.GetName(side));
     }
 
     public TopPanel topPanel = null!;
@@ -51,7 +66,7 @@ public sealed class MatchView : View
     {
         _currentSetup = league;
         goalsText?.SetParameter("X", league.Goals);
-        FillAgainstComputer(LeagueView.TitleTerm, league.Token, league.TeamName);
+        FillAgainstComputer(league.Token, league.TeamName);
         fieldDisplay.SetField(league.Field);
         fieldDisplay.HideArrows();
     }
@@ -60,7 +75,7 @@ public sealed class MatchView : View
     {
         _currentSetup = tournament;
         goalsText?.SetParameter("X", tournament.Goals);
-        FillAgainstComputer(TournamentsView.TitleTerm, tournament.Token, tournament.TeamName);
+        FillAgainstComputer(tournament.Token, tournament.TeamName);
         fieldDisplay.SetField(tournament.Field);
         fieldDisplay.HideArrows();
     }
@@ -71,12 +86,11 @@ public sealed class MatchView : View
         goalsText?.SetParameter("X", pvpSetup.Goals);
         pvpSetup.Reload();
         pvpSetup.GenerateFormations();
-        topPanel.SetLabel(Localizer.Get("M_PLAYERS"));
-        string player = Localizer.Get(PlayerStats.PlayerTerm);
-        leftTeam.SetTitle(player + " 1");
+        ShowTitle();
+        leftTeam.SetEditableTitle(PvpSetup.GetName(Side.Left));
         leftTeam.SetToken(tokenSprite(pvpSetup.LeftToken));
         leftTeam.HideRating();
-        rightTeam.SetTitle(player + " 2");
+        rightTeam.SetEditableTitle(PvpSetup.GetName(Side.Right));
         rightTeam.SetToken(tokenSprite(pvpSetup.RightToken));
         rightTeam.HideRating();
         fieldDisplay.ShowArrows();
@@ -95,21 +109,39 @@ public sealed class MatchView : View
 
     protected override IFocusable? DefaultFocus => playButton;
 
+    /// <summary>The shared top panel shows whatever the screen before set; this screen names its own mode.</summary>
+    protected override void LoadView() => ShowTitle();
+
+    private void ShowTitle()
+    {
+        string term = _currentSetup switch
+        {
+            LeagueSetup => LeagueView.TitleTerm,
+            TournamentSetup => TournamentsView.TitleTerm,
+            _ => PvpTitleTerm,
+        };
+        topPanel.SetLabel(Localizer.Get(term));
+    }
+
     protected override void RegisterEvents()
     {
         playButton.OnClick += _onPlay;
         Localizer.OnLanguageChanged += _onLanguage;
+        if (leftTeam.nameField != null) leftTeam.nameField.OnSubmitted += _onLeftName;
+        if (rightTeam.nameField != null) rightTeam.nameField.OnSubmitted += _onRightName;
     }
 
     protected override void UnregisterEvents()
     {
         playButton.OnClick -= _onPlay;
         Localizer.OnLanguageChanged -= _onLanguage;
+        if (leftTeam.nameField != null) leftTeam.nameField.OnSubmitted -= _onLeftName;
+        if (rightTeam.nameField != null) rightTeam.nameField.OnSubmitted -= _onRightName;
     }
 
-    private void FillAgainstComputer(string titleTerm, TokenSetup opponent, string opponentName)
+    private void FillAgainstComputer(TokenSetup opponent, string opponentName)
     {
-        topPanel.SetLabel(Localizer.Get(titleTerm));
+        ShowTitle();
         leftTeam.SetTitle(Localizer.Get(PlayerStats.PlayerTerm));
         leftTeam.SetToken(tokenSprite(PlayerStats.GetToken()));
         leftTeam.SetRating(PlayerStats.GetRating());
@@ -140,10 +172,9 @@ public sealed class MatchView : View
 
     private void RefillPvpTexts()
     {
-        topPanel.SetLabel(Localizer.Get("M_PLAYERS"));
-        string player = Localizer.Get(PlayerStats.PlayerTerm);
-        leftTeam.SetTitle(player + " 1");
-        rightTeam.SetTitle(player + " 2");
+        ShowTitle();
+        leftTeam.SetEditableTitle(PvpSetup.GetName(Side.Left));
+        rightTeam.SetEditableTitle(PvpSetup.GetName(Side.Right));
         fieldDisplay.SetField(pvpSetup.Field);
     }
 }
