@@ -156,8 +156,9 @@ public sealed class MatchFeelTests : IDisposable
         Assert.False(card.IsShowing);             // the first turn of a resumed match needs no hand-over
         _game.Shoot(TokenController.Registered[0], Vector2.UnitY, 0.8f);
         Assert.True(_game.Host.RunUntil(() => _game.State is ActionState && _game.Record.TeamTurn == Side.Right, 60 * 20), $"state: {_game.State}");
+        bool shownAtOnce = card.IsShowing;
         _game.Host.RunSeconds(1f);
-        Assert.True(card.IsShowing);
+        Assert.True(card.IsShowing, $"at once {shownAtOnce}, state {_game.State}, turn {_game.Record.TeamTurn}, shot {_game.Record.HasShot}, type {_game.Record.MatchType}");
         Assert.Equal("Player 2 — your turn", card.Shown);
         var clock = MatchManager.Instance!.context.TeamTimer;
         float before = clock.Time;
