@@ -23,12 +23,23 @@ public sealed class MatchView : View
 {
     private readonly Action _onPlay;
     private readonly Action _onLanguage;
+    private readonly Action _onHost;
+    private readonly Action _onJoin;
 
     public MatchView()
     {
         _onPlay = PlayMatch;
         _onLanguage = Refill;
+        _onHost = () => openOnline?.Invoke(true);
+        _onJoin = () => openOnline?.Invoke(false);
     }
+
+    /// <summary>Play the two-player match over the network: host it, or join one; shown for two players only.</summary>
+    public PressableButton? hostButton;
+    public PressableButton? joinButton;
+
+    /// <summary>Opens the online pop-up, hosting when true.</summary>
+    public Action<bool>? openOnline;
 
     public TopPanel topPanel = null!;
     public TeamDisplay leftTeam = null!;
@@ -54,6 +65,7 @@ public sealed class MatchView : View
         FillAgainstComputer(LeagueView.TitleTerm, league.Token, league.TeamName);
         fieldDisplay.SetField(league.Field);
         fieldDisplay.HideArrows();
+        ShowOnline(false);
     }
 
     public void SetTournament(TournamentSetup tournament)
@@ -63,6 +75,7 @@ public sealed class MatchView : View
         FillAgainstComputer(TournamentsView.TitleTerm, tournament.Token, tournament.TeamName);
         fieldDisplay.SetField(tournament.Field);
         fieldDisplay.HideArrows();
+        ShowOnline(false);
     }
 
     public void SetPvp()
@@ -81,6 +94,7 @@ public sealed class MatchView : View
         rightTeam.HideRating();
         fieldDisplay.ShowArrows();
         fieldDisplay.SetField(pvpSetup.Field);
+        ShowOnline(true);
     }
 
     /// <summary>Pays a league's entry, empties the screens' history, stores the setup as the current match and starts it.</summary>
@@ -99,12 +113,22 @@ public sealed class MatchView : View
     {
         playButton.OnClick += _onPlay;
         Localizer.OnLanguageChanged += _onLanguage;
+        if (hostButton != null) hostButton.OnClick += _onHost;
+        if (joinButton != null) joinButton.OnClick += _onJoin;
     }
 
     protected override void UnregisterEvents()
     {
         playButton.OnClick -= _onPlay;
         Localizer.OnLanguageChanged -= _onLanguage;
+        if (hostButton != null) hostButton.OnClick -= _onHost;
+        if (joinButton != null) joinButton.OnClick -= _onJoin;
+    }
+
+    private void ShowOnline(bool shown)
+    {
+        hostButton?.SceneObject.SetActive(shown);
+        joinButton?.SceneObject.SetActive(shown);
     }
 
     private void FillAgainstComputer(string titleTerm, TokenSetup opponent, string opponentName)
