@@ -56,13 +56,13 @@ public static class OnlineBuilder
     public static OnlineHud BuildHud(UiStyle style, OnlineSession session)
     {
         var root = style.Stretched("Online HUD", style.Canvas.Root).SceneObject;
-        var pill = style.Panel("Online Pill", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 64f), edge: true).SceneObject;
-        var identity = Place(style.Text("You", pill, "", UiStyle.CaptionSize, UiStyle.TextColor, TextAnchor.MiddleLeft), new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(360f, 56f));
-        var latency = Place(style.Text("Round Trip", pill, "", UiStyle.CaptionSize, UiStyle.MutedTextColor, TextAnchor.MiddleRight), new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 56f));
+        var pill = style.Panel("Online Pill", root, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(640f, 60f), edge: true).SceneObject;
+        var line = Place(style.Text("You", pill, "", UiStyle.CaptionSize, UiStyle.TextColor), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(610f, 54f));
+        line.AutoFit = true;
         var notice = style.Panel("Online Notice", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(980f, 80f), edge: true).SceneObject;
         var noticeText = Place(style.Text("Text", notice, "", UiStyle.BodySize, UiStyle.AccentColor), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(950f, 72f));
         noticeText.AutoFit = true;
-        return root.Add(new OnlineHud { session = session, panel = pill, identity = identity, latency = latency, notice = notice, noticeText = noticeText });
+        return root.Add(new OnlineHud { session = session, panel = pill, line = line, notice = notice, noticeText = noticeText });
     }
 
     /// <summary>The host or join pop-up over the two-player screen: title, where to connect, the address field, the status, Join and Cancel.</summary>

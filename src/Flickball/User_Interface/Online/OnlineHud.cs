@@ -16,8 +16,8 @@ public sealed class OnlineHud : Component
 {
     public OnlineSession session = null!;
     public SceneObject panel = null!;
-    public UIText identity = null!;
-    public UIText latency = null!;
+    /// <summary>"You play left · 12 ms round trip".</summary>
+    public UIText line = null!;
     public SceneObject notice = null!;
     public UIText noticeText = null!;
 
@@ -41,16 +41,13 @@ public sealed class OnlineHud : Component
             ShowNotice("");
             return;
         }
-        if (_shownSide != session.LocalSide)
+        int roundTrip = session.Phase == OnlinePhase.Waiting ? 0 : session.RoundTripMs;
+        if (_shownSide != session.LocalSide || roundTrip != _shownRoundTrip)
         {
             _shownSide = session.LocalSide;
-            identity.Text = Localizer.Get(session.LocalSide == Side.Left ? "ON_YOU_LEFT" : "ON_YOU_RIGHT");
-        }
-        int roundTrip = session.Phase == OnlinePhase.Waiting ? 0 : session.RoundTripMs;
-        if (roundTrip != _shownRoundTrip)
-        {
             _shownRoundTrip = roundTrip;
-            latency.Text = Localizer.Get("ON_RTT", "MS", roundTrip.ToString(CultureInfo.InvariantCulture));
+            line.Text = Localizer.Get(session.LocalSide == Side.Left ? "ON_YOU_LEFT" : "ON_YOU_RIGHT") + "  ·  "
+                + Localizer.Get("ON_RTT", "MS", roundTrip.ToString(CultureInfo.InvariantCulture));
         }
         ShowNotice(session.Phase == OnlinePhase.Waiting ? Localizer.Get("ON_LOST")
             : session.Turns.RemoteAiming ? Localizer.Get("ON_AIMING")
