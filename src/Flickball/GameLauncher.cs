@@ -17,11 +17,27 @@ namespace Flickball;
 /// <summary>Sets up the data folder, the log and the save store, then runs the game in the chosen host.</summary>
 public static class GameLauncher
 {
+    /// <summary>The exit code when another running copy of the game holds the data folder.</summary>
+    public const int FolderInUseExitCode = 4;
+
     public static int Run(GameOptions options)
     {
         var host = options.Host;
+        bool headless = host.Headless || options.Autoplay is { Windowed: false };
+        // Asked before anything else: without a display the window library would end the process with a crash.
+        if (!headless && !DisplayCheck.IsAvailable(out string noDisplay))
+        {
+            Console.Error.WriteLine($"flickball: {noDisplay}");
+            return 1;
+        }
         if (host.Seed is int seed) SharedRandom.Seed(seed);
         string dataFolder = DataFolder.Resolve(host.DataDirectory);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"flickball: another copy of Flickball is already using the data folder {dataFolder}; close it first, or give this one its own folder with --data-dir");
+            return FolderInUseExitCode;
+        }
         Log.OpenFile(DataFolder.LogFilePath(dataFolder));
         Log.Info($"Flickball starting; saves in {dataFolder}");
         using var store = SaveStore.OpenInFolder(dataFolder);
@@ -30,7 +46,6 @@ public static class GameLauncher
         {
             if (!TryLoadContent(out var content)) return 3;
             if (options.Autoplay is { } autoplay && options.Online == null && !AutoplayCanStart(autoplay, content)) return 2;
-            bool headless = host.Headless || options.Autoplay is { Windowed: false };
             return headless ? RunHeadless(options, content) : RunWindow(options, content);
         }
         finally
@@ -107,8 +122,10 @@ public static class GameLauncher
         return 0;
     }
 
-    private static void BuildScene(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
+    /// <summary>Every scene, the galleries included, opens in the language asked for on the command line.</summary>
+    internal static void BuildScene(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
+        SandboxScene.ApplyLanguage(options.Language);
         if (options.Scene == "views") ViewsGallery.Build(scene, host);
         else if (options.Scene == "hud") Scenes.Hud.HudGallery.Build(scene, host, content, options.View);
         else SceneChoice.Load(scene, host, audio, options, content);

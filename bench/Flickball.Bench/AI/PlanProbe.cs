@@ -13,16 +13,18 @@ namespace Flickball.Bench.AI;
 /// </summary>
 public static class PlanProbe
 {
-    public static int Run(int plans, int workers, int resolution)
+    public static int Run(int plans, int workers, PlanDepth depth)
     {
         var authored = Assets.Load<AISettings>(AISettings.ResourcePath);
         authored.thinkingTime = 0f;
-        if (resolution > 0) authored.resolution = resolution;
         using var pitch = new AIPitch(authored);
         pitch.Simulator.workers = workers;
+        pitch.Simulator.depthOverride[(int)Flickball.Gameplay.Teams.Side.Left] = depth;
         var options = new Options();
         var times = new double[plans];
         long bytes = 0;
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        TimeSpan cpu = TimeSpan.Zero;
         for (int i = -3; i < plans; i++)
         {
             long before = GC.GetTotalAllocatedBytes(precise: true);
@@ -30,12 +32,19 @@ public static class PlanProbe
             pitch.Simulator.Calculate(pitch.Left, pitch.Right, options);
             while (pitch.Simulator.IsCalculating) pitch.Host.RunFrame(pitch.Host.FrameTime);
             watch.Stop();
+            if (i == -1) { process.Refresh(); cpu = process.TotalProcessorTime; }
             if (i < 0) continue;
             times[i] = watch.Elapsed.TotalMilliseconds;
             bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
         }
+        process.Refresh();
+        double cpuPerPlan = (process.TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(plans, 1);
+        var lab = pitch.Simulator.Lab!;
+        double steps = 0;
+        for (int i = 0; i < lab.Count; i++) steps += lab.StepsOf(i);
+        Console.WriteLine($"steps a shot: {steps / lab.Count:0.0} of {pitch.Simulator.simulationSteps}");
         Array.Sort(times);
-        Console.WriteLine($"plan of {pitch.Simulator.PointOptions.Count} shots, {workers} workers: median {times[plans / 2]:0.00} ms, min {times[0]:0.00} ms, {bytes / plans} bytes a plan, {plans} plans");
+        Console.WriteLine($"plan of {pitch.Simulator.PointOptions.Count} shots, {workers} workers: median {times[plans / 2]:0.00} ms ({cpuPerPlan:0.0} ms of CPU), min {times[0]:0.00} ms, {bytes / plans} bytes a plan, {plans} plans");
         return 0;
     }
 

@@ -7,8 +7,8 @@ namespace Flickball.Platform.Assets;
 
 /// <summary>
 /// Authored content read from JSON files under the content root. "All assets of one type under a
-/// resource path" are the files of that folder in ordinal file-name order, so positions (catalog IDs)
-/// stay the same from run to run; an asset's name is its file name without extension. Results are
+/// resource path" are the files of that folder in their authored order (by name, numbers by value:
+/// R2 before R10), so positions (catalog IDs) stay the same from run to run; an asset's name is its file name without extension. Results are
 /// cached, so every caller gets the same instances. Any fault in a file is a <see cref="ContentException"/>.
 /// </summary>
 public static partial class Assets
@@ -51,7 +51,7 @@ public static partial class Assets
     }
 
     /// <summary>
-    /// Every asset under <paramref name="resourcePath"/> (a folder relative to <see cref="Root"/>), in file-name order.
+    /// Every asset under <paramref name="resourcePath"/> (a folder relative to <see cref="Root"/>), in authored order.
     /// <paramref name="references"/> let fields name assets of other types (<see cref="Reference{T}"/>).
     /// </summary>
     public static IReadOnlyList<T> LoadAll<T>(string resourcePath, params JsonConverter[] references) where T : class
@@ -61,7 +61,7 @@ public static partial class Assets
         string folder = Path.Combine(Root, resourcePath);
         if (!Directory.Exists(folder)) throw new ContentException(resourcePath, "", $"the content folder is missing (looked in {folder}).");
         var files = Directory.GetFiles(folder, "*" + FileExtension);
-        Array.Sort(files, StringComparer.Ordinal);
+        Array.Sort(files, (a, b) => AuthoredOrder.Instance.Compare(Path.GetFileName(a), Path.GetFileName(b)));
         var options = OptionsWith(references);
         var assets = new List<T>(files.Length);
         foreach (string file in files)

@@ -2,6 +2,8 @@ namespace Flickball.Platform.Diagnostics;
 
 /// <summary>
 /// The game's log: every line goes to the console and, once a file is opened, to the log file.
+/// Logging never throws: a log file that stops taking lines (a full disk, a file made read-only) is
+/// closed with one warning on the console, and the log goes on on the console alone.
 /// Tests can listen to <see cref="OnLine"/> to see warnings.
 /// </summary>
 public static class Log
@@ -32,21 +34,16 @@ public static class Log
                 _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
                 FilePath = path;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Console.Error.WriteLine($"[warning] cannot open the log file {path}: {e.Message}");
+                ConsoleWarning($"cannot open the log file {path}: {e.Message}");
             }
         }
     }
 
     public static void CloseFile()
     {
-        lock (Gate)
-        {
-            _file?.Dispose();
-            _file = null;
-            FilePath = null;
-        }
+        lock (Gate) DropFile();
     }
 
     private static void Write(LogLevel level, string message)
@@ -54,13 +51,68 @@ public static class Log
         string line = $"[{LevelName(level)}] {message}";
         lock (Gate)
         {
-            if (level >= ConsoleLevel)
-            {
-                (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(line);
-            }
-            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            if (level >= ConsoleLevel) ToConsole(level >= LogLevel.Warning ? Console.Error : Console.Out, line);
+            if (_file != null) WriteToFile(line);
         }
         OnLine?.Invoke(level, message);
+    }
+
+    /// <summary>
+    /// Opens the log on <paramref name="stream"/> instead of a file, named <paramref name="path"/> in messages
+    /// (for tests of a log that stops taking lines).
+    /// </summary>
+    internal static void OpenStream(Stream stream, string path)
+    {
+        lock (Gate)
+        {
+            CloseFile();
+            _file = new StreamWriter(stream) { AutoFlush = true };
+            FilePath = path;
+        }
+    }
+
+    private static void WriteToFile(string line)
+    {
+        try
+        {
+            _file!.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            string path = FilePath ?? "the log file";
+            DropFile();
+            ConsoleWarning($"cannot write the log file {path} ({e.Message}); the log goes to the console only from now on");
+        }
+    }
+
+    /// <summary>Lets go of a broken log file; flushing what is left may fail the same way and is given up.</summary>
+    private static void DropFile()
+    {
+        var file = _file;
+        _file = null;
+        FilePath = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            // The file already failed; what its buffer held is lost with it.
+        }
+    }
+
+    private static void ConsoleWarning(string message) => ToConsole(Console.Error, $"[warning] {message}");
+
+    /// <summary>A console that cannot be written (its output redirected to a full disk) has nowhere left to report to.</summary>
+    private static void ToConsole(TextWriter console, string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private static string LevelName(LogLevel level) => level switch

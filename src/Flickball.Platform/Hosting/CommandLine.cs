@@ -59,19 +59,30 @@ public sealed class CommandLine
     public string? Value(string name) => _values.TryGetValue(name, out var value) ? value : null;
 
     /// <summary>The option's value as a whole number, or null when absent; a value that is no number gives an error.</summary>
-    public bool TryGetInt(string name, out int? value, out string error)
+    public bool TryGetInt(string name, out int? value, out string error) => TryGetInt(name, int.MinValue, int.MaxValue, out value, out error);
+
+    /// <summary>
+    /// The option's value as a whole number from <paramref name="min"/> to <paramref name="max"/>, or null when
+    /// absent. A value that is no number, or a number out of that range, gives an error that says the range.
+    /// </summary>
+    public bool TryGetInt(string name, int min, int max, out int? value, out string error)
     {
         value = null;
         error = string.Empty;
         string? text = Value(name);
         if (text == null) return true;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed))
+        if (!System.Numerics.BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed))
         {
-            value = parsed;
-            return true;
+            error = $"option '{name}' needs a whole number, not '{text}'";
+            return false;
         }
-        error = $"option '{name}' needs a whole number, not '{text}'";
-        return false;
+        if (parsed < min || parsed > max)
+        {
+            error = string.Create(CultureInfo.InvariantCulture, $"option '{name}' needs a whole number from {min} to {max}, not '{text}'");
+            return false;
+        }
+        value = (int)parsed;
+        return true;
     }
 
     public string HelpText(string usage)

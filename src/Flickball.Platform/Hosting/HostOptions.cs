@@ -35,10 +35,11 @@ public sealed record HostOptions
     public static bool TryRead(CommandLine line, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        if (!line.TryGetInt("--seed", out int? seed, out error) || !line.TryGetInt("--frames", out int? frames, out error)) return false;
-        if (frames is < 1)
+        if (!line.TryGetInt("--seed", out int? seed, out error) || !line.TryGetInt("--frames", 1, int.MaxValue, out int? frames, out error)) return false;
+        string? dataDirectory = line.Value("--data-dir");
+        if (dataDirectory != null && string.IsNullOrWhiteSpace(dataDirectory))
         {
-            error = "option '--frames' needs a number of at least 1";
+            error = "option '--data-dir' needs a folder, not an empty name";
             return false;
         }
         if (line.Has("--windowed") && line.Has("--fullscreen"))
@@ -67,7 +68,7 @@ public sealed record HostOptions
         {
             Windowed = line.Has("--windowed"),
             Size = size,
-            DataDirectory = line.Value("--data-dir"),
+            DataDirectory = dataDirectory,
             Seed = seed,
             Fullscreen = line.Has("--fullscreen"),
             Headless = line.Has("--headless"),

@@ -109,6 +109,8 @@ public sealed class WindowHost : GameHost, IWindowControl
     public int Run(int? frames = null, string? screenshotPath = null)
     {
         int run = 0;
+        // A run of a set number of frames (a screenshot, a test) draws every one of them, as it always did.
+        if (frames != null) _idleRedraw = false;
         long last = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !AppControl.QuitRequested && (frames == null || run < frames))
         {

@@ -17,7 +17,8 @@ public sealed class ShotLab : IDisposable
     private readonly TriggerStop? _stop;
     private readonly BodyState[] _states;
     private readonly Worker[] _workers;
-    private readonly ManualResetEventSlim _done = new(true);
+    // No spinning before a wait blocks: on a machine with few cores a spinning waiter takes the time the workers need.
+    private readonly ManualResetEventSlim _done = new(true, spinCount: 0);
     private Shot[] _shots = new Shot[64];
     private Vector2[] _ends = new Vector2[64];
     private int[] _steps = new int[64];
@@ -87,7 +88,7 @@ public sealed class ShotLab : IDisposable
         }
         _running = _workers.Length;
         _done.Reset();
-        foreach (var worker in _workers) worker.Wake.Release();
+        foreach (var worker in _workers) worker.Wake.Set();
     }
 
     /// <summary>Blocks until the running batch is done (at once when none runs).</summary>
@@ -119,7 +120,7 @@ public sealed class ShotLab : IDisposable
         if (_disposed) return;
         Cancel();
         _disposed = true;
-        foreach (var worker in _workers) worker?.Wake.Release();
+        foreach (var worker in _workers) worker?.Wake.Set();
         _done.Dispose();
     }
 
@@ -142,6 +143,8 @@ public sealed class ShotLab : IDisposable
         while (true)
         {
             worker.Wake.Wait();
+            // Reset before the work: the next batch can only be started once this one is done.
+            worker.Wake.Reset();
             if (_disposed) return;
             var copy = worker.Copy;
             int shot;
@@ -162,6 +165,6 @@ public sealed class ShotLab : IDisposable
     private sealed class Worker(WorldCopy copy)
     {
         public WorldCopy Copy = copy;
-        public readonly SemaphoreSlim Wake = new(0);
+        public readonly ManualResetEventSlim Wake = new(false, spinCount: 0);
     }
 }

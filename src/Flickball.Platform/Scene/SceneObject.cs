@@ -110,6 +110,14 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>Destroys one component of this object and takes it off; the other components are untouched.</summary>
+    public void RemoveComponent(Component component)
+    {
+        if (component.SceneObject != this) throw new InvalidOperationException($"{component.GetType().Name} is not on '{Name}'.");
+        component.CallDestroy();
+        _components.Remove(component);
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in _components)

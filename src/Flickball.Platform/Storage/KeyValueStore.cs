@@ -17,6 +17,15 @@ public abstract class KeyValueStore : IDisposable
         set => _current = value;
     }
 
+    /// <summary>Raised the first time a store cannot save, so the game can tell the player once.</summary>
+    public static event Action<KeyValueStore>? OnSavingFailed;
+
+    /// <summary>
+    /// True once the store could not save something (the disk refused a write) or cannot save at all (a save
+    /// folder that could not be used leaves the game on a store in memory). The values stay readable either way.
+    /// </summary>
+    public bool SavingFailed { get; private set; }
+
     public abstract int GetInt(string key, int defaultValue = 0);
     public abstract float GetFloat(string key, float defaultValue = 0f);
     public abstract string GetString(string key, string defaultValue = "");
@@ -77,4 +86,12 @@ public abstract class KeyValueStore : IDisposable
     public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
     public virtual void Dispose() => GC.SuppressFinalize(this);
+
+    /// <summary>Marks the store as not saving; the first time, <see cref="OnSavingFailed"/> is raised.</summary>
+    protected internal void ReportSavingFailed()
+    {
+        if (SavingFailed) return;
+        SavingFailed = true;
+        OnSavingFailed?.Invoke(this);
+    }
 }

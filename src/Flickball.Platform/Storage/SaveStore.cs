@@ -57,7 +57,7 @@ public static class SaveStore
 
     /// <summary>
     /// Whether the file itself is at fault, so a fresh one helps. A busy, locked, read-only or full disk is not
-    /// the file's fault: moving it would throw away saves another running copy of the game is still using.
+    /// the file's fault: moving it would throw away saves another program holding the file is still using.
     /// </summary>
     private static bool IsDamage(Exception failure, string path)
     {
@@ -120,6 +120,8 @@ public static class SaveStore
     private static MemoryKeyValueStore InMemory(string reason)
     {
         Log.Warning($"Saving is off for this session, progress is kept in memory only: {reason}.");
-        return new MemoryKeyValueStore();
+        var store = new MemoryKeyValueStore();
+        store.ReportSavingFailed();
+        return store;
     }
 }

@@ -140,7 +140,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore
         }
         catch (SqliteException e)
         {
-            Log.Error($"Could not delete the saved key '{key}': {e.Message}");
+            WriteRefused($"Could not delete the saved key '{key}': {e.Message}");
         }
     }
 
@@ -154,7 +154,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore
         }
         catch (SqliteException e)
         {
-            Log.Error($"Could not delete the saved data: {e.Message}");
+            WriteRefused($"Could not delete the saved data: {e.Message}");
         }
     }
 
@@ -215,26 +215,28 @@ public sealed class SqliteKeyValueStore : KeyValueStore
         }
     }
 
-    /// <summary>Creates the table in a new file; a file whose table has other columns is not ours to write into.</summary>
+    /// <summary>Creates the table in a new file; a file whose table is laid out otherwise is not ours to write into.</summary>
     private static void EnsureTable(SqliteConnection connection)
     {
-        var columns = new Dictionary<string, bool>(StringComparer.OrdinalIgnoreCase);
+        var columns = new List<SaveTableLayout.Column>();
         using (var command = connection.CreateCommand())
         {
-            command.CommandText = $"SELECT name, pk FROM pragma_table_info('{TableName}')";
+            command.CommandText = $"SELECT name, type, pk, \"notnull\", dflt_value IS NOT NULL FROM pragma_table_info('{TableName}')";
             using var reader = command.ExecuteReader();
-            while (reader.Read()) columns[reader.GetString(0)] = reader.GetInt64(1) == 1;
+            while (reader.Read())
+            {
+                columns.Add(new SaveTableLayout.Column(
+                    reader.GetString(0), reader.IsDBNull(1) ? string.Empty : reader.GetString(1), (int)reader.GetInt64(2), reader.GetInt64(3) != 0, reader.GetInt64(4) != 0));
+            }
         }
         if (columns.Count == 0)
         {
-            Execute(connection, $"CREATE TABLE {TableName} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
+            Execute(connection, $"CREATE TABLE {TableName} {SaveTableLayout.CreateSql}");
             return;
         }
-        bool keyIsPrimary = columns.TryGetValue("key", out bool pk) && pk;
-        if (!keyIsPrimary || !columns.ContainsKey("type") || !columns.ContainsKey("value"))
+        if (SaveTableLayout.FindProblem(columns) is { } problem)
         {
-            throw new SaveFileDamagedException(
-                $"the table '{TableName}' has the columns ({string.Join(", ", columns.Keys)}), not those of a save file");
+            throw new SaveFileDamagedException($"the table '{TableName}' cannot hold saves: {problem}");
         }
     }
 
@@ -308,8 +310,15 @@ public sealed class SqliteKeyValueStore : KeyValueStore
         }
         catch (SqliteException e)
         {
-            Log.Error($"Could not save the key '{key}': {e.Message}");
+            WriteRefused($"Could not save the key '{key}': {e.Message}");
         }
+    }
+
+    /// <summary>A write the disk refused: logged, and the game is told that saving failed.</summary>
+    private void WriteRefused(string message)
+    {
+        Log.Error(message);
+        ReportSavingFailed();
     }
 
     private void PersistValue(string key, StoredValue value)
@@ -345,7 +354,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore
         }
         catch (SqliteException e)
         {
-            Log.Error($"Could not save a batch of {_values.Pending.Count} keys: {e.Message}");
+            WriteRefused($"Could not save a batch of {_values.Pending.Count} keys: {e.Message}");
         }
         // Even when the disk refused the batch the game goes on with the values it wrote.
         _values.ApplyPending();

@@ -27,6 +27,8 @@ public sealed class UICanvas : ISceneSystem
     private readonly List<RectF> _clips = new(8);
     private readonly List<PointerInput> _pointerEvents = new(8);
     private readonly List<PointerState> _pointers = new(4);
+    private readonly List<LiftedNode> _lifts = new(4);
+    private int _liftDepth;
     private Matrix3x2 _canvasToScreen = Matrix3x2.Identity;
     private Vector2 _referenceResolution = new(1920f, 1080f);
     private int _screenWidth;
@@ -164,7 +166,9 @@ public sealed class UICanvas : ISceneSystem
         _canvasToScreen = new Matrix3x2(scale, 0f, 0f, -scale, 0f, _screenHeight);
         if (Root.IsDestroyed || !Root.ActiveInHierarchy) return;
         var inherited = new Inherited(1f, true, true, 0, 0, -1, -1);
+        _lifts.Clear();
         Visit(Root, default, inherited);
+        VisitLifted();
         SortBySortingKey();
     }
 
@@ -179,6 +183,7 @@ public sealed class UICanvas : ISceneSystem
         HorizontalLayoutGroup? layoutGroup = null;
         IFocusable? focusable = null;
         FocusScope? scope = null;
+        UILift? lift = null;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -192,10 +197,18 @@ public sealed class UICanvas : ISceneSystem
                 case CanvasGroup g when g.Enabled: group ??= g; break;
                 case UIGraphic gr when gr.Enabled: graphic ??= gr; break;
                 case SortingOverride s when s.Enabled: sorting ??= s; break;
+                case UILift l when l.Enabled: lift ??= l; break;
                 case RectMask m when m.Enabled: mask = true; break;
                 case SafeArea a when a.Enabled: safeArea ??= a; break;
                 case HorizontalLayoutGroup l when l.Enabled: layoutGroup ??= l; break;
             }
+        }
+
+        if (lift != null && _liftDepth == 0 && rect != null)
+        {
+            // Laid out later from the same frame, so that its scope and graphics come after everything else.
+            _lifts.Add(new LiftedNode(node, parent, inherited, lift));
+            return;
         }
 
         if (rect == null)
@@ -233,6 +246,7 @@ public sealed class UICanvas : ISceneSystem
             };
         }
         if (sorting != null) inherited = inherited with { SortingLayer = sorting.SortingLayer, SortingOrder = sorting.SortingOrder };
+        if (lift != null) inherited = inherited with { SortingLayer = lift.SortingLayer, SortingOrder = lift.SortingOrder, Scope = Focus.AddScope(lift.Scope) };
         if (mask)
         {
             RectF bounds = rect.ScreenRect;
@@ -247,6 +261,31 @@ public sealed class UICanvas : ISceneSystem
             _items.Add(new UIDrawItem(graphic, rect, inherited.Alpha, inherited.BlocksRaycasts, inherited.Interactable, inherited.SortingLayer, inherited.SortingOrder, inherited.Clip));
         }
         VisitChildren(node, new ParentFrame(size, rect.Pivot, toScreen), inherited);
+    }
+
+    /// <summary>The lifted elements met in this layout, lowest sorting key first (ties in hierarchy order).</summary>
+    private void VisitLifted()
+    {
+        for (int i = 1; i < _lifts.Count; i++)
+        {
+            var item = _lifts[i];
+            int j = i - 1;
+            while (j >= 0 && CompareLift(_lifts[j].Lift, item.Lift) > 0)
+            {
+                _lifts[j + 1] = _lifts[j];
+                j--;
+            }
+            _lifts[j + 1] = item;
+        }
+        _liftDepth++;
+        for (int i = 0; i < _lifts.Count; i++) Visit(_lifts[i].Node, _lifts[i].Parent, _lifts[i].Inherited);
+        _liftDepth--;
+    }
+
+    private static int CompareLift(UILift a, UILift b)
+    {
+        int layer = a.SortingLayer.CompareTo(b.SortingLayer);
+        return layer != 0 ? layer : a.SortingOrder.CompareTo(b.SortingOrder);
     }
 
     private void VisitChildren(SceneObject node, ParentFrame frame, Inherited inherited)
@@ -462,6 +501,8 @@ public sealed class UICanvas : ISceneSystem
         float xMax = MathF.Min(a.XMax, b.XMax), yMax = MathF.Min(a.YMax, b.YMax);
         return new RectF(x, y, MathF.Max(0f, xMax - x), MathF.Max(0f, yMax - y));
     }
+
+    private readonly record struct LiftedNode(SceneObject Node, ParentFrame Parent, Inherited Inherited, UILift Lift);
 
     private readonly record struct ParentFrame(Vector2 Size, Vector2 Pivot, Matrix3x2 ToScreen);
 

@@ -5,6 +5,7 @@ using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.Seams;
 using Flickball.Gameplay.Match.Seams.Pitch;
 using Flickball.Gameplay.Online;
+using Flickball.Gameplay.Replay;
 using Flickball.Gameplay.Teams;
 using Flickball.Gameplay.Visualizer;
 using Flickball.Platform.Assets;
@@ -41,6 +42,8 @@ public static class MatchBuilder
         var player = teams.Add(new PlayerController(dragController));
         var teamManager = teams.Add(new TeamManager(player, aiController, new PitchGroupCreator(pitch.GroupCreator, tokens)));
         pitch.TargetGroup.Setup();
+        var replay = root.Add(new InstantReplay(() => MatchManager.Instance?.context.MatchData, views));
+        replay.Bind(ReplayBodies(pitch));
 
         var clocks = scene.CreateObject("Clocks", root);
         var teamTimer = scene.CreateObject("Team Timer", clocks).Add(new TeamTimer(timing));
@@ -66,6 +69,7 @@ public static class MatchBuilder
             RollingDetector = pitch.RollingDetector,
             GoalDetector = goals,
             GoalShake = fixtures,
+            Replay = replay,
             FieldArea = fixtures,
             MatchSounds = audio?.MatchSounds,
             TeamTimer = teamTimer,
@@ -144,6 +148,21 @@ public static class MatchBuilder
         var powerPart = power.Add(new VisualizerPower(track, fill));
 
         return root.Add(new VisualizerController(settings, rangePart, dotsPart, guidePart, arrowPart, powerPart));
+    }
+
+    /// <summary>The ten discs, left first, then the ball.</summary>
+    private static Platform.Physics.Rigidbody[] ReplayBodies(Pitch pitch)
+    {
+        var bodies = new System.Collections.Generic.List<Platform.Physics.Rigidbody>();
+        foreach (var side in new[] { Side.Left, Side.Right })
+        {
+            if (pitch.GroupCreator.GetGroup(side) is { } group)
+            {
+                foreach (var token in group.Tokens) bodies.Add(token.Body);
+            }
+        }
+        bodies.Add(pitch.Ball.Body);
+        return bodies.ToArray();
     }
 
     private static SceneObject Part(SceneRuntime scene, SceneObject root, string name, out SceneObject spriteObject)

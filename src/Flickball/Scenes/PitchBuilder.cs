@@ -65,7 +65,8 @@ public static class PitchBuilder
         var rig = scene.CreateObject("Cameras", root);
         var brain = rig.Add(new CameraBrain { Camera = camera });
         var impulse = rig.Add(new ImpulseSource { Brain = brain, Amplitude = 0.22f, Frequency = 16f, Duration = 0.45f });
-        var goalShake = root.Add(new GoalShake(impulse) { force = 1f });
+        var celebration = BuildCelebration(scene, root);
+        var goalShake = root.Add(new GoalShake(impulse) { force = 1f, celebration = celebration });
 
         var kickoffObject = scene.CreateObject("Kickoff Camera", rig);
         var kickoff = kickoffObject.Add(new VirtualCamera { Brain = brain, Priority = 10 });
@@ -126,6 +127,37 @@ public static class PitchBuilder
     }
 
     private static MatchData? NoMatch() => null;
+
+    /// <summary>Confetti and the two shaking nets, drawn over the discs and the ball.</summary>
+    private static GoalCelebration BuildCelebration(SceneRuntime scene, SceneObject root)
+    {
+        var obj = scene.CreateObject("Goal Celebration", root);
+        var confetti = Art.CelebrationArt.Confetti();
+        var pieces = new SpriteRenderer[90];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var piece = scene.CreateObject("Confetti", obj);
+            pieces[i] = piece.Add(new SpriteRenderer { Sprite = confetti, SortingLayerName = "OnTopOfEntities", SortingOrder = 10 });
+        }
+        var net = Art.CelebrationArt.Net(2f * MouthHalfHeight);
+        SpriteRenderer Net(Side side)
+        {
+            var netObject = scene.CreateObject($"Net ({side})", obj);
+            float sign = side == Side.Left ? -1f : 1f;
+            netObject.Transform.Position = new Vector2(sign * HalfLength, 0f);
+            // The sprite bellies along its +x: the left net is turned round to face its own back wall.
+            netObject.Transform.Rotation = side == Side.Left ? 180f : 0f;
+            return netObject.Add(new SpriteRenderer { Sprite = net, SortingLayerId = SortingLayers.Field, SortingOrder = 3 });
+        }
+        return obj.Add(new GoalCelebration(pieces, Net(Side.Left), Net(Side.Right))
+        {
+            goalLineX = HalfLength,
+            mouthHalfHeight = MouthHalfHeight,
+            leftColor = Color.FromHex("#FF7A1A"),
+            rightColor = Color.FromHex("#3A7BFF"),
+            accent = Color.FromHex("#FFC83D"),
+        });
+    }
 
     /// <summary>A point in the middle of a goal, between the mouth and the back, for the camera to keep in view.</summary>
     private static Transform GoalMark(SceneRuntime scene, SceneObject parent, Side side)

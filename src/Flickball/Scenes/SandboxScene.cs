@@ -20,16 +20,26 @@ namespace Flickball.Scenes;
 /// </summary>
 public static class SandboxScene
 {
-    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "join", "settings", "controls", "customize", "shop", "rings", "formations" };
+    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "join", "settings", "controls", "customize", "shop", "rings", "formations", "onboarding" };
 
     public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, string name)
     {
-        var context = new StateContext { BuildCode = GameScene.BuildCode, SkipLoading = true, SkipTutorial = true, IgnoreMatch = true };
+        // The guide's sandbox starts the menus as a player who has just played the tutorial match.
+        bool guide = name == "onboarding";
+        if (guide)
+        {
+            Flickball.Gameplay.Match.MatchConfig.CompleteTutorial();
+            KeyValueStore.Current.DeleteKey(Flickball.User_Interface.Onboarding.OnboardingController.CompletedKey);
+        }
+        var context = new StateContext { BuildCode = GameScene.BuildCode, SkipLoading = true, SkipTutorial = !guide, IgnoreMatch = true };
         GameScene.Build(scene, host, audio, options, content, context);
         scene.CreateObject("Sandbox").Add(new SandboxOpener(name));
     }
 
-    /// <summary>Stores the language of this code as the player's choice, so it is the one restored at start.</summary>
+    /// <summary>
+    /// Makes the language of this code the current one and stores it as the player's choice, so the game
+    /// scene restores it at start; the sandboxes without a language manager use it at once.
+    /// </summary>
     public static void ApplyLanguage(string? code)
     {
         if (code == null) return;
@@ -37,6 +47,7 @@ public static class SandboxScene
         {
             if (Localizer.Tables[i].Code != code && Localizer.Tables[i].Name != code) continue;
             KeyValueStore.Current.SetInt(LanguageManager.LanguageKey, i);
+            Localizer.CurrentLanguage = Localizer.Tables[i].Code;
             return;
         }
         Log.Warning($"There is no language \"{code}\"; the saved choice stays.");

@@ -11,7 +11,6 @@ public static class SceneChoice
 {
     public static void Load(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
-        SandboxScene.ApplyLanguage(options.Language);
         if (options.Scene != null && SandboxScene.Names.Contains(options.Scene))
         {
             SandboxScene.Build(scene, host, audio, options, content, options.Scene);

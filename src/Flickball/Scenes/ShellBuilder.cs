@@ -15,24 +15,30 @@ namespace Flickball.Scenes;
 /// <summary>The application shell of the game scene: the menus and the start screen, and their place in the game machine's context.</summary>
 public static class ShellBuilder
 {
-    public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, GameContent content, AudioScene? audio, bool debug, SpriteLibrary? sprites = null) =>
-        MenuBuilder.Build(scene, views,
+    public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, GameContent content, AudioScene? audio, bool debug, SpriteLibrary? sprites = null)
+    {
+        var menus = MenuBuilder.Build(scene, views,
             content.Setups.OfType<LeagueSetup>().ToList(),
             content.Setups.OfType<TournamentSetup>().ToList(),
             content.Setups.OfType<PvpSetup>().First(),
             content.Shop,
             audio?.Sounds, debug, new MenuArt(sprites));
+        menus.Onboarding.TokenReward = OnboardingBuilder.RewardDisc(content.Tokens, content.DefaultTokens);
+        return menus;
+    }
 
     /// <summary>Hands the start screen, the menu shell and the first-run guide to the game machine.</summary>
     public static void Connect(MenuScene menus, StateContext context)
     {
         context.LoadingUI = menus.LoadingUI;
         context.MenuUI = menus.MenuUI;
-        context.Onboarding ??= new NoOnboarding();
-        menus.MenuUI.onboarding = context.Onboarding;
+        context.Onboarding ??= menus.Onboarding;
+        // A game that skips the tutorial never runs the guide: the menus do not wait for it, the packs give no gift.
+        var guide = context.SkipTutorial ? null : context.Onboarding;
+        menus.MenuUI.onboarding = guide;
         foreach (var pack in menus.Shop.packs)
         {
-            if (pack is TokenPack tokenPack) tokenPack.onboarding = context.Onboarding;
+            if (pack is TokenPack tokenPack) tokenPack.onboarding = guide;
         }
     }
 }

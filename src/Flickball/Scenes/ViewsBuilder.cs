@@ -4,7 +4,9 @@ using Flickball.Audio;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
 using Flickball.User_Interface;
+using Flickball.Platform.Localization;
 using Flickball.User_Interface.Buttons;
+using Flickball.User_Interface.Gameplay;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Animation;
 using Flickball.User_Interface.Views.Menu;
@@ -44,6 +46,7 @@ public sealed class ViewsBuilder
     {
         var views = new ViewsBuilder(scene, new UiStyle(canvas, clickSound));
         views.BuildQuitView();
+        views.BuildSaveFailedNotice();
         return views;
     }
 
@@ -53,6 +56,25 @@ public sealed class ViewsBuilder
         if ((uint)view.Layer >= (uint)_layerParents.Length) throw new ArgumentOutOfRangeException(nameof(view), $"No parent for view layer {view.Layer}.");
         var rect = Style.Stretched(name, _layerParents[view.Layer]);
         return rect.SceneObject.Add(view);
+    }
+
+    /// <summary>The note that saving failed: a slim panel with a danger edge at the foot of the screen, above everything, never in the pointer's way.</summary>
+    public SaveFailedNotice BuildSaveFailedNotice()
+    {
+        var root = Style.Stretched("Save Failed Notice", Style.Canvas.Root).SceneObject;
+        root.Add(new SortingOverride { SortingLayer = 100 });
+        var panel = Style.Rect("Note", root, new Vector2(0.5f, 0f), new Vector2(0f, UiStyle.EdgeMargin + 44f), new Vector2(1040f, 88f));
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        Style.Image(panel, UiStyle.DangerColor, UiStyle.CornerRadius).RaycastTarget = false;
+        Style.Image(Style.Stretched("Fill", panel.SceneObject, 3f), UiStyle.PanelColor.WithAlpha(1f), UiStyle.CornerRadius - 3f).RaycastTarget = false;
+        var text = Style.Text("Text", panel.SceneObject, Localizer.Get(SaveFailedNotice.Term), UiStyle.CaptionSize, UiStyle.TextColor);
+        text.RectTransform.Stretch(16f);
+        text.RaycastTarget = false;
+        text.SceneObject.Add(new LocalizedLabel { text = text, term = SaveFailedNotice.Term });
+        panel.SceneObject.SetActive(false);
+        return root.Add(new SaveFailedNotice { group = group });
     }
 
     /// <summary>"Quit Flickball?" with Cancel and Quit, over a dimmed screen; the dialog pops in.</summary>

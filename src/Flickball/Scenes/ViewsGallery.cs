@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flickball.Platform.Hosting;
+using Flickball.Platform.Localization;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
@@ -34,7 +35,7 @@ public static class ViewsGallery
         gallery.SceneObject.Add(new FadeZoomAnimation(UiStyle.CreateFadeZoomSetup()));
 
         Banner(style, root);
-        var tapText = style.TapText("Tap Text", root, "TAP TO PLAY", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(0f, -200f));
+        var tapText = style.TapText("Tap Text", root, Localizer.Get("TAP_TO_PLAY"), new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(0f, -200f));
         ButtonsPanel(style, root, tapText);
         TextsPanel(style, root);
 
@@ -55,7 +56,7 @@ public static class ViewsGallery
         }
         var line = style.Rect("Centre Line", pitch.SceneObject, Centre, Vector2.Zero, new Vector2(6f, 230f));
         style.Image(line, Color.White.WithAlpha(0.55f)).RaycastTarget = false;
-        style.ShadowText("Title", pitch.SceneObject, "FLICKBALL", UiStyle.TitleSize, UiStyle.TextColor, Centre, new Vector2(0f, 12f), new Vector2(1000f, 120f));
+        style.ShadowText("Title", pitch.SceneObject, Localizer.Get("GAME_TITLE"), UiStyle.TitleSize, UiStyle.TextColor, Centre, new Vector2(0f, 12f), new Vector2(1000f, 120f));
         var caption = style.Text("Caption", pitch.SceneObject, "shadowed text over busy art", UiStyle.CaptionSize, Color.White.WithAlpha(0.85f));
         caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(800f, 40f));
     }
@@ -65,9 +66,9 @@ public static class ViewsGallery
         var panel = style.Panel("Buttons", root, new Vector2(0f, 0.5f), new Vector2(UiStyle.EdgeMargin, -70f), new Vector2(520f, 600f));
         Heading(style, panel, "Buttons", "primary, secondary, disabled");
         var wide = new Vector2(440f, 112f);
-        var play = style.PrimaryButton("Play", panel.SceneObject, "PLAY", new Vector2(0.5f, 1f), new Vector2(0f, -190f), wide);
-        var quit = style.SecondaryButton("Quit", panel.SceneObject, "QUIT", new Vector2(0.5f, 1f), new Vector2(0f, -330f), wide);
-        var locked = style.PrimaryButton("Locked", panel.SceneObject, "LOCKED", new Vector2(0.5f, 1f), new Vector2(0f, -470f), wide);
+        var play = style.PrimaryButton("Play", panel.SceneObject, Localizer.Get("PLAY"), new Vector2(0.5f, 1f), new Vector2(0f, -190f), wide);
+        var quit = style.SecondaryButton("Quit", panel.SceneObject, Localizer.Get("QUIT_CONFIRM").ToUpperInvariant(), new Vector2(0.5f, 1f), new Vector2(0f, -330f), wide);
+        var locked = style.PrimaryButton("Locked", panel.SceneObject, Localizer.Get("LOCKED"), new Vector2(0.5f, 1f), new Vector2(0f, -470f), wide);
         locked.Disable();
         play.OnClick += () =>
         {

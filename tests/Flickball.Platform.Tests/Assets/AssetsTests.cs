@@ -28,7 +28,7 @@ public sealed class AssetsTests : IDisposable
     private static string Disc(int force, string sprite = "Token/Any") => $$"""{ "sprite": "{{sprite}}", "force": {{force}} }""";
 
     [Fact]
-    public void AssetsLoadInOrdinalFileNameOrderNamedAfterTheirFilesAndAreShared()
+    public void AssetsLoadInAuthoredOrderNamedAfterTheirFilesAndAreShared()
     {
         Write("Discs/b.json", Disc(2));
         Write("Discs/B.json", Disc(1));
@@ -38,10 +38,22 @@ public sealed class AssetsTests : IDisposable
 
         var discs = Flickball.Platform.Assets.Assets.LoadAll<FixtureDisc>("Discs");
 
-        Assert.Equal(["B", "a10", "a2", "b"], discs.Select(d => d.Name));
-        Assert.Equal([1, 4, 3, 2], discs.Select(d => d.force));
+        Assert.Equal(["B", "a2", "a10", "b"], discs.Select(d => d.Name));
+        Assert.Equal([1, 3, 4, 2], discs.Select(d => d.force));
         Assert.Same(discs[0], Flickball.Platform.Assets.Assets.LoadAll<FixtureDisc>("Discs/")[0]);
-        Assert.Equal("a2", Flickball.Platform.Assets.Assets.NameOf(discs[2]));
+        Assert.Equal("a2", Flickball.Platform.Assets.Assets.NameOf(discs[1]));
+    }
+
+    /// <summary>Numbers in names count by value, so a tenth ring or disc joins the end of its list.</summary>
+    [Theory]
+    [InlineData(new[] { "R10_Gold", "R2_Copper", "R1_Wood", "R9_Jade" }, new[] { "R1_Wood", "R2_Copper", "R9_Jade", "R10_Gold" })]
+    [InlineData(new[] { "Opp_01_Rookie", "14_Titan", "02_Pebble", "Opp_10_Tempest", "Opp_2_Plodder" }, new[] { "02_Pebble", "14_Titan", "Opp_01_Rookie", "Opp_2_Plodder", "Opp_10_Tempest" })]
+    [InlineData(new[] { "League_10", "League_1", "Pvp", "League_2", "Tutorial" }, new[] { "League_1", "League_2", "League_10", "Pvp", "Tutorial" })]
+    [InlineData(new[] { "a1", "a01", "a001" }, new[] { "a001", "a01", "a1" })]
+    public void ListsLoadInTheOrderTheirNamesAreNumbered(string[] files, string[] order)
+    {
+        foreach (string file in files) Write($"Numbered/{file}.json", Disc(1));
+        Assert.Equal(order, Flickball.Platform.Assets.Assets.LoadAll<FixtureDisc>("Numbered").Select(d => d.Name));
     }
 
     [Theory]

@@ -8,7 +8,9 @@ public class CommandLineTests
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--seed", "needs a value")]
     [InlineData("--seed x", "needs a whole number")]
-    [InlineData("--frames 0", "at least 1")]
+    [InlineData("--frames 0", "needs a whole number from 1 to 2147483647, not '0'")]
+    [InlineData("--frames 999999999999", "needs a whole number from 1 to 2147483647, not '999999999999'")]
+    [InlineData("--seed -99999999999", "needs a whole number from -2147483648 to 2147483647")]
     [InlineData("--seed 1 --seed 2", "given twice")]
     [InlineData("--windowed --fullscreen", "choose one")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
@@ -18,6 +20,16 @@ public class CommandLineTests
         string error = Parse(args, out _);
         Assert.Contains(expected, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void AnEmptyDataFolderIsRefused(string folder)
+    {
+        Assert.True(CommandLine.TryParse(["--data-dir", folder], HostOptions.Definitions, out var line, out _));
+        Assert.False(HostOptions.TryRead(line, out _, out string error));
+        Assert.Equal("option '--data-dir' needs a folder, not an empty name", error);
     }
 
     [Fact]

@@ -17,6 +17,11 @@ public sealed class SaveStoreTests : IDisposable
     [InlineData("truncated")]
     [InlineData("damaged page")]
     [InlineData("foreign table")]
+    [InlineData("CREATE TABLE entries (key INTEGER PRIMARY KEY, type INTEGER NOT NULL, value)")]
+    [InlineData("CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)")]
+    [InlineData("CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value TEXT)")]
+    [InlineData("CREATE TABLE entries (key TEXT NOT NULL, type INTEGER NOT NULL, value, PRIMARY KEY (key, type))")]
+    [InlineData("CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value, owner TEXT NOT NULL)")]
     public void ADamagedFileIsKeptAsideAndAFreshStoreStarts(string damage)
     {
         Damage(damage);
@@ -104,6 +109,35 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(3, reopened.GetInt("Player Gems"));
     }
 
+    [Theory]
+    [InlineData("CREATE TABLE entries (key VARCHAR(64) PRIMARY KEY NOT NULL, type BIGINT NOT NULL, value BLOB)")]
+    [InlineData("CREATE TABLE entries (key TEXT PRIMARY KEY, type INTEGER, value, note TEXT, added INTEGER NOT NULL DEFAULT 0)")]
+    public void ATableOfAnotherSpellingThatHoldsTheSameIsUsed(string create)
+    {
+        Damage(create);
+        using (var store = SaveStore.OpenFile(_path))
+        {
+            Assert.IsType<SqliteKeyValueStore>(store);
+            store.SetInt("Player Money", 10);
+            store.SetString("12", "a key that looks like a number");
+            Assert.False(store.SavingFailed);
+        }
+        Assert.Empty(Directory.GetFiles(_folder.Path, "save.db.corrupt-*"));
+        using var reopened = SaveStore.OpenFile(_path);
+        Assert.Equal((10, "a key that looks like a number"), (reopened.GetInt("Player Money"), reopened.GetString("12")));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeUsedMeansSavingFailed()
+    {
+        string blocker = _folder.File("not a folder");
+        File.WriteAllText(blocker, "");
+        using var store = SaveStore.OpenFile(Path.Combine(blocker, "save.db"));
+        Assert.True(store.SavingFailed);
+        using var fine = SaveStore.OpenFile(_path);
+        Assert.False(fine.SavingFailed);
+    }
+
     [Fact]
     public void AnEmptyFileIsAnEmptyStore()
     {
@@ -120,12 +154,12 @@ public sealed class SaveStoreTests : IDisposable
             File.WriteAllBytes(_path, RandomBytes(8192, seed: 1));
             return;
         }
-        if (damage == "foreign table")
+        if (damage == "foreign table" || damage.StartsWith("CREATE TABLE", StringComparison.Ordinal))
         {
             using var connection = new SqliteConnection($"Data Source={_path};Pooling=False");
             connection.Open();
             using var command = connection.CreateCommand();
-            command.CommandText = "CREATE TABLE entries (name TEXT, score REAL)";
+            command.CommandText = damage == "foreign table" ? "CREATE TABLE entries (name TEXT, score REAL)" : damage;
             command.ExecuteNonQuery();
             return;
         }

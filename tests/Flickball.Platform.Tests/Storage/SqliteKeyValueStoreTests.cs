@@ -81,6 +81,62 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Contains(log.Warnings, w => w.Contains("'Player Money'"));
     }
 
+    [Fact]
+    public void ADiskThatRefusesEveryWriteIsReportedOnceAndTheFileStaysWhole()
+    {
+        using (var first = SqliteKeyValueStore.Open(_path)) first.SetInt("Player Money", 120);
+        RefuseWrites(true);
+        var reported = new List<KeyValueStore>();
+        void Report(KeyValueStore s) => reported.Add(s);
+        KeyValueStore.OnSavingFailed += Report;
+        try
+        {
+            using var log = new LogCapture();
+            using var store = SqliteKeyValueStore.Open(_path);
+            Assert.False(store.SavingFailed);
+
+            store.SetInt("Player Money", 180);
+            store.DeleteKey("Player Money");
+            store.SetInt("Player Money", 200);
+            using (store.BeginBatch())
+            {
+                store.SetInt("Goals Left", 1);
+                store.SetFloat("Match Timer", 42f);
+            }
+            store.DeleteAll();
+            store.SetInt("Player Gems", 7);
+
+            Assert.True(store.SavingFailed);
+            Assert.Same(store, Assert.Single(reported));
+            Assert.Equal(7, store.GetInt("Player Gems"));        // the game plays on with what it wrote
+            Assert.Equal(6, log.Warnings.Count(w => w.Contains("disk is full", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            KeyValueStore.OnSavingFailed -= Report;
+        }
+
+        // Nothing half-written: the file holds what it held before the disk filled up.
+        RefuseWrites(false);
+        using var reopened = SqliteKeyValueStore.Open(_path);
+        Assert.Equal(["Player Money"], reopened.Keys);
+        Assert.Equal(120, reopened.GetInt("Player Money"));
+    }
+
+    /// <summary>Triggers that fail every change to the entries table the way a full disk does.</summary>
+    private void RefuseWrites(bool refuse)
+    {
+        using var connection = new SqliteConnection($"Data Source={_path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = refuse
+            ? "CREATE TRIGGER full_insert BEFORE INSERT ON entries BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;" +
+              "CREATE TRIGGER full_update BEFORE UPDATE ON entries BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;" +
+              "CREATE TRIGGER full_delete BEFORE DELETE ON entries BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;"
+            : "DROP TRIGGER full_insert; DROP TRIGGER full_update; DROP TRIGGER full_delete;";
+        command.ExecuteNonQuery();
+    }
+
     public static TheoryData<float> OddFloats => new()
     {
         float.NaN, float.PositiveInfinity, float.NegativeInfinity, -0f, float.Epsilon, float.MaxValue, float.MinValue, 0.1f,

@@ -37,6 +37,8 @@ internal sealed class GameFlowFakes : ILoadingScreen, IMenuShell, IMusicSwitch, 
     public void SetAsMenu() => Journal.Add("Sounds.Menu");
     public void SetAsMatch() => Journal.Add("Sounds.Match");
     void IOnboarding.Show() => Journal.Add("Onboarding.Show");
+
+    void IOnboarding.Hide() => Journal.Add("Onboarding.Hide");
     public void SetAsKickoff() => Journal.Add("Camera.Kickoff");
     public void HidePauseView() => Journal.Add("Views.HidePause");
     public void HideSettingsView() => Journal.Add("Views.HideSettings");

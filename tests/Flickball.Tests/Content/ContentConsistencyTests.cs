@@ -232,4 +232,35 @@ public class ContentConsistencyTests
         Directory.CreateDirectory(to);
         foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to));
     }
+
+    /// <summary>
+    /// Saved catalog IDs and the saved current setup are positions in these lists, so each list's order
+    /// must follow the number its files are authored with (R1, R2, … R10), one family of names after another.
+    /// </summary>
+    [Fact]
+    public void EveryListIsInTheOrderOfItsAuthoredNumbers()
+    {
+        var content = Load();
+        var lists = new (string Path, IEnumerable<object> Assets)[]
+        {
+            ("Tokens", content.Tokens), ("Rings", content.Rings), ("Formations", content.Formations), ("Match", content.Setups),
+        };
+        foreach (var (path, assets) in lists)
+        {
+            var names = assets.Select(Assets.NameOf).ToList();
+            var families = new List<string>();
+            var numbers = new Dictionary<string, int>();
+            foreach (string name in names)
+            {
+                var match = Regex.Match(name, @"^(\D*)(\d+)");
+                string family = match.Success ? match.Groups[1].Value : name;
+                if (!numbers.ContainsKey(family)) families.Add(family);
+                else Assert.True(families[^1] == family, $"{path}: the {family} family is split by {families[^1]} at {name}");
+                int number = match.Success ? int.Parse(match.Groups[2].Value) : 1;
+                int expected = numbers.GetValueOrDefault(family) + 1;
+                Assert.True(number == expected, $"{path}: {name} is at the place of number {expected} of its family");
+                numbers[family] = number;
+            }
+        }
+    }
 }

@@ -111,9 +111,17 @@ public sealed partial class GameSceneTests
                 Assert.True(_host.RunUntil(() => simulator.IsCalculating, 60 * 5));
             }
         }
+        int coins = Flickball.Gameplay.Entities.Stats.PlayerStats.Money, gems = Flickball.Gameplay.Entities.Stats.PlayerStats.Gems;
+        var league = (LeagueSetup)Content.Value.Setups[index];
+        Assert.True(_store.HasKey(league.TokenKey));
         LeaveThroughPause();
         Assert.True(_host.RunUntil(GameManager.IsAtMenu, 60 * 5), $"state: {State}");
         _host.RunSeconds(4f);
+
+        // Left, the match is settled as lost without rewards, and the drawn opponent is forgotten.
+        Assert.Equal((coins, gems), (Flickball.Gameplay.Entities.Stats.PlayerStats.Money, Flickball.Gameplay.Entities.Stats.PlayerStats.Gems));
+        Assert.False(_store.HasKey(league.TokenKey));
+        Assert.Equal(-1, _store.GetInt(MatchConfig.CurrentSetupKey, -1));
 
         Assert.IsType<FinishedState>(State);
         Assert.All(discs, disc => Assert.False(disc.SceneObject.ActiveSelf, $"{disc} is still on the pitch"));
@@ -124,5 +132,88 @@ public sealed partial class GameSceneTests
         Assert.DoesNotContain(_store.Keys, key => key.StartsWith("Token ") && (key.Contains(" Position ") || key.Contains(" Force ")));
         Assert.False(_store.HasKey(MatchConfig.IsPlayingKey));
         Assert.False(_store.HasKey(MatchConfig.IsRollingKey));
+    }
+
+    [Fact]
+    public void AResumedRollingShotShowsEveryDiscAndTheBallInPlaceDuringTheIntroAndShootsWhenRollingBegins()
+    {
+        var layout = LinedUp(-4.5f);
+        SaveMatch(IndexOf<Flickball.Gameplay.Match.Pvp.PvpSetup>(), layout, new Vector2(-3f, 0f));
+        _store.SetInt(MatchConfig.IsRollingKey, 1);
+        _store.SetFloat("Token 0 Force X", 8f);
+        _store.SetFloat("Token 0 Force Y", 0f);
+        Start();
+        Assert.True(_host.RunUntil(() => State is LoadState, 120), $"state: {State}");
+        _host.RunSeconds(0.3f);
+        Assert.IsType<LoadState>(State);
+        var discs = TokenController.Registered;
+        for (int id = 0; id < layout.Length; id++)
+        {
+            Assert.True(discs[id].SceneObject.ActiveSelf, $"{discs[id]} is not on the pitch during the intro");
+            Assert.True(Vector2.Distance(layout[id], discs[id].Transform.Position) < 1e-3f, $"{discs[id]} is at {discs[id].Transform.Position}");
+            Assert.Equal(Vector2.Zero, discs[id].Body.Velocity);
+        }
+        var ball = MatchManager.Instance!.context.BallController;
+        Assert.True(Vector2.Distance(new Vector2(-3f, 0f), ((Flickball.Gameplay.Match.Seams.Pitch.PitchBall)ball).Ball.Transform.Position) < 1e-3f);
+
+        Assert.True(_host.RunUntil(() => State is RollingState, 60 * 5), $"state: {State}");
+        _host.RunFrames(2);
+        Assert.True(discs[0].Body.Velocity.X > 1f, $"the shot was not given again: {discs[0].Body.Velocity}");
+    }
+
+    /// <summary>The game is killed (the host dropped without quitting) and started again over the same store.</summary>
+    private void KillAndStart()
+    {
+        _host.Dispose();
+        Start();
+    }
+
+    private static Vector2[] Layout() => TokenController.Registered.Select(t => t.Transform.Position).ToArray();
+
+    [Fact]
+    public void AGameKilledMidTurnResumesWithTheLayoutTheShotLeft()
+    {
+        SaveMatch(IndexOf<Flickball.Gameplay.Match.Pvp.PvpSetup>(), LinedUp(-4.5f), new Vector2(0f, 2f), leftGoals: 1);
+        ResumeAndTap();
+        Shoot(TokenController.Registered[0], Vector2.Normalize(new Vector2(1f, 0.3f)), 1.5f);
+        Assert.True(_host.RunUntil(() => State is ActionState && Record.TeamTurn == Side.Right, 60 * 15), $"state: {State}");
+        var layout = Layout();
+        Assert.NotEqual(LinedUp(-4.5f)[0], layout[0]);
+
+        KillAndStart();
+        Assert.True(_host.RunUntil(() => State is ActionState, 60 * 10), $"state: {State}");
+        Assert.Equal(Side.Right, Record.TeamTurn);
+        Assert.Equal((1, 0), (Record.LeftTeam.Goals, Record.RightTeam.Goals));
+        var resumed = Layout();
+        for (int id = 0; id < layout.Length; id++)
+            Assert.True(Vector2.Distance(layout[id], resumed[id]) < 1e-4f, $"disc {id}: {layout[id]} before, {resumed[id]} after");
+    }
+
+    [Fact]
+    public void AShotKilledWhileRollingIsPlayedAgainAndEndsWhereTheUninterruptedShotEnds()
+    {
+        Vector2[] PlayTheShot(bool killMidRoll)
+        {
+            _store.DeleteAll();
+            SaveMatch(IndexOf<Flickball.Gameplay.Match.Pvp.PvpSetup>(), LinedUp(-4.5f), new Vector2(-2f, 0.4f));
+            ResumeAndTap();
+            Shoot(TokenController.Registered[0], Vector2.UnitX, 2f);
+            Assert.True(_host.RunUntil(() => State is RollingState, 10), $"state: {State}");
+            if (killMidRoll)
+            {
+                _host.RunFrames(4);
+                KillAndStart();
+                Assert.True(_host.RunUntil(() => State is RollingState, 60 * 10), $"state: {State}");
+            }
+            Assert.True(_host.RunUntil(() => State is ActionState or GoalState, 60 * 15), $"state: {State}");
+            return Layout();
+        }
+
+        var played = PlayTheShot(killMidRoll: false);
+        _host.Dispose();
+        var replayed = PlayTheShot(killMidRoll: true);
+        Assert.True(Vector2.Distance(LinedUp(-4.5f)[0], played[0]) > 1f, "the shot did not move its disc");
+        for (int id = 0; id < played.Length; id++)
+            Assert.True(Vector2.Distance(played[id], replayed[id]) < 0.05f, $"disc {id}: {played[id]} played, {replayed[id]} replayed");
     }
 }

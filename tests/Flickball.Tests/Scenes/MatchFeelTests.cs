@@ -2,7 +2,10 @@ using System.Numerics;
 using Flickball.Gameplay.Entities.Token;
 using Flickball.Gameplay.Match.League;
 using Flickball.Gameplay.Match.States;
+using Flickball.Gameplay.Teams;
 using Flickball.Gameplay.Visualizer;
+using Flickball.Scenes.Hud;
+using Flickball.User_Interface.Gameplay;
 
 namespace Flickball.Tests.Scenes;
 
@@ -36,5 +39,29 @@ public sealed class MatchFeelTests : IDisposable
         var shot = Vector2.Normalize(new Vector2(_game.Store.GetFloat("Token 0 Force X"), _game.Store.GetFloat("Token 0 Force Y")));
         Assert.True(Vector2.Dot(pointing, shot) > 0.999f, $"the arrow points {pointing}, the shot went {shot}");
         Assert.True(Vector2.Dot(shot, aim) > 0.99f, $"the shot went {shot}, the aim was {aim}");
+    }
+
+    [Fact]
+    public void EachTurnOpensWithABannerNamingTheSideInItsColour()
+    {
+        _game.SaveMatch(GameDriver.IndexOf<LeagueSetup>(), GameDriver.LinedUp(-2f), new Vector2(3f, 2f));
+        _game.ResumeAndTap();
+        var banner = _game.Host.Scene.FindComponent<MatchUI>()!.turnBanner!;
+        Assert.Equal("Your turn", banner.Shown);
+
+        _game.Shoot(TokenController.Registered[0], Vector2.UnitY, 0.8f);
+        Assert.True(_game.Host.RunUntil(() => _game.State is ActionState && _game.Record.TeamTurn == Side.Right, 60 * 20), $"state: {_game.State}");
+        _game.Host.RunFrames(20);
+        Assert.True(banner.IsShowing);
+        Assert.Equal("Computer", banner.Shown);
+        Assert.Equal(HudStyle.Right.WithAlpha(0.95f), banner.background!.Color);
+        Assert.True(banner.group!.Alpha > 0.9f, $"alpha {banner.group.Alpha}");
+
+        Assert.True(_game.Host.RunUntil(() => _game.State is ActionState && _game.Record.TeamTurn == Side.Left, 60 * 30), $"state: {_game.State}");
+        _game.Host.RunFrames(20);
+        Assert.Equal("Your turn", banner.Shown);
+        Assert.Equal(HudStyle.Left.WithAlpha(0.95f), banner.background!.Color);
+        _game.Host.RunSeconds(2f);
+        Assert.False(banner.IsShowing);
     }
 }

@@ -97,6 +97,8 @@ public sealed class ShopGameTests : IDisposable
         using (var seed = SaveStore.OpenInFolder(_folder.Path))
         {
             seed.SetInt(MatchConfig.TutorialMatchKey, 1);
+            // A returning player: the first-run guide is behind them.
+            seed.SetInt(Flickball.User_Interface.Onboarding.OnboardingController.CompletedKey, 1);
             seed.SetInt(PlayerStats.MoneyKey, 300);
             seed.SetInt(PlayerStats.GemsKey, 12);
         }

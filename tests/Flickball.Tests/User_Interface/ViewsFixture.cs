@@ -73,6 +73,8 @@ internal sealed class ViewsFixture : IOnboarding
 
     void IOnboarding.Show() { }
 
+    void IOnboarding.Hide() { }
+
     public static Layer Screens => ViewManager.GetLayer(0);
 
     public static Layer PopUps => ViewManager.GetLayer(1);

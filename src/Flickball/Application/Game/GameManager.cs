@@ -50,7 +50,8 @@ public sealed class GameManager : Component
 
     public static bool IsAtMenu() => Instance?._currentState is MenuState;
 
-    public static bool OnboardingFinished() => Instance?.context.Onboarding?.IsCompleted ?? false;
+    /// <summary>The first-run guide is over, or never runs in this game (the tutorial and the guide are skipped).</summary>
+    public static bool OnboardingFinished() => Instance is { } manager && (manager.context.SkipTutorial || (manager.context.Onboarding?.IsCompleted ?? false));
 
     /// <summary>An authoring action: the next build's saves are treated as stale.</summary>
     public void IncreaseBuildCode() => context.BuildCode++;

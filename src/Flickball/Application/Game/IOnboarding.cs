@@ -6,4 +6,7 @@ public interface IOnboarding
     bool IsCompleted { get; }
 
     void Show();
+
+    /// <summary>Takes the guide off the screen where it stands (the menus are left); the next Show goes on from its checkpoint.</summary>
+    void Hide();
 }

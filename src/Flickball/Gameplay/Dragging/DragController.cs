@@ -39,6 +39,9 @@ public sealed class DragController : Component
     // pointer's movement counts, for a precise pull.
     private Vector2 _pullPoint;
     private Vector2 _lastPointer;
+    private bool _padAiming;
+    private int _padDisc;
+    private Vector2 _padDirection = Vector2.UnitX;
 
     public DragController(OrthographicCamera mainCamera, VisualizerController visualizer, DragSettings settings, IMatchViews views)
     {
@@ -66,6 +69,7 @@ public sealed class DragController : Component
     public void Deactivate()
     {
         _isDragging = false;
+        _padAiming = false;
         _isShootable = false;
         if (_targetToken != null) Deselect();
         SceneObject.SetActive(false);
@@ -109,7 +113,59 @@ public sealed class DragController : Component
             return;
         }
         if (_isMobile) UpdateTouches();
-        else UpdateMouse();
+        else
+        {
+            UpdateMouse();
+            if (GameInput.PadConnected) UpdatePad();
+        }
+    }
+
+    /// <summary>True while the pad, not the mouse, holds the aimed shot.</summary>
+    public bool IsPadAiming => _padAiming;
+
+    /// <summary>
+    /// The pad: the shoulder buttons pick a disc (or any touch of the stick or a trigger takes the
+    /// last one), the left stick points the shot, the further trigger sets its strength, A shoots
+    /// and B (read with the mouse's cancel) drops it. Letting go of the stick keeps the aim.
+    /// </summary>
+    private void UpdatePad()
+    {
+        if (_tokenGroup == null || _tokenGroup.Tokens.Count == 0) return;
+        int cycle = InputActions.CycleDisc;
+        Vector2 aim = InputActions.Aim;
+        float power = InputActions.Power;
+        if (!_isDragging)
+        {
+            if (cycle == 0 && aim == Vector2.Zero && power <= 0.05f) return;
+            StartPadAim(_padDisc + cycle);
+            if (!_padAiming) return;
+        }
+        else if (!_padAiming) return;
+        else if (cycle != 0)
+        {
+            CancelPull();
+            StartPadAim(_padDisc + cycle);
+            if (!_padAiming) return;
+        }
+        if (aim != Vector2.Zero) _padDirection = Vector2.Normalize(aim);
+        Vector2 point = _originPosition - _padDirection * (power * settings.dragRange);
+        if (InputActions.Shoot)
+        {
+            _padAiming = false;
+            Release(point);
+            return;
+        }
+        UpdatePull(point);
+    }
+
+    private void StartPadAim(int index)
+    {
+        var tokens = _tokenGroup!.Tokens;
+        _padDisc = (index % tokens.Count + tokens.Count) % tokens.Count;
+        // Towards the goal the side attacks until the stick says otherwise.
+        _padDirection = _tokenGroup.Side == Side.Left ? Vector2.UnitX : -Vector2.UnitX;
+        Select(tokens[_padDisc].Position);
+        _padAiming = _isDragging;
     }
 
     /// <summary>Drops a pull in progress (Escape, the right button); true when there was one.</summary>
@@ -118,6 +174,7 @@ public sealed class DragController : Component
         if (!_isDragging) return false;
         _isDragging = false;
         _isShootable = false;
+        _padAiming = false;
         _tokenGroup?.ShowRings();
         Deselect();
         return true;
@@ -133,6 +190,7 @@ public sealed class DragController : Component
         }
         if (GameInput.GetMouseButtonDown(0))
         {
+            if (_padAiming) CancelPull();
             if (!_isDragging) Select(pointer);
             _pullPoint = _lastPointer = pointer;
         }

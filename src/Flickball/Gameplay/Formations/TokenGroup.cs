@@ -46,6 +46,11 @@ public sealed class TokenGroup : Component
         foreach (var token in _tokens) token.Reload();
     }
 
+    public void PlaceSaved()
+    {
+        foreach (var token in _tokens) token.PlaceSaved();
+    }
+
     public void MoveToFormation(Formation formation) => StartRoutine(MoveToFormationRoutine(formation));
 
     public void SetToFormation(Formation formation)

@@ -85,10 +85,19 @@ public sealed class MatchConfig : Component, ISavedProgress
         return index != -1 && Instance != null && index >= 0 && index < Instance._setups.Length;
     }
 
+    /// <summary>
+    /// Names <paramref name="setup"/> as the current one. A saved match left under a current setup that names
+    /// none of this build's setups is dropped first: it must not be resumed as a match of this one.
+    /// </summary>
     public static void SaveAsCurrent(MatchSetup setup)
     {
-        CachedSetup = setup;
-        KeyValueStore.Current.SetInt(CurrentSetupKey, Array.IndexOf(Current._setups, setup));
+        var store = KeyValueStore.Current;
+        using (store.BeginBatch())
+        {
+            DropMatchOfUnknownSetup(store);
+            CachedSetup = setup;
+            store.SetInt(CurrentSetupKey, Array.IndexOf(Current._setups, setup));
+        }
     }
 
     public static void SetCachedAsCurrent()
@@ -97,8 +106,8 @@ public sealed class MatchConfig : Component, ISavedProgress
     }
 
     /// <summary>
-    /// The match of the current setup with the saved flags, turn and clock applied. A saved index that
-    /// names no setup starts a fresh match of the first setup instead, and the stale saved match is dropped.
+    /// The match of the current setup with the saved flags, turn and clock applied. A saved current setup
+    /// that names no setup starts a fresh match of the first setup instead, and the stale saved match is dropped.
     /// </summary>
     public static MatchData GetMatchData()
     {
@@ -107,11 +116,14 @@ public sealed class MatchConfig : Component, ISavedProgress
         int index = store.GetInt(CurrentSetupKey, -1);
         if (index < 0 || index >= config._setups.Length)
         {
-            Log.Warning($"The saved match names setup {index}, which does not exist; starting a fresh match.");
             using (store.BeginBatch())
             {
+                if (!DropMatchOfUnknownSetup(store))
+                {
+                    Log.Warning("No current setup is saved; a fresh match of the first setup starts.");
+                    MatchManager.DropSavedMatch();
+                }
                 store.SetInt(CurrentSetupKey, -1);
-                ClearData();
             }
             index = 0;
         }
@@ -122,9 +134,6 @@ public sealed class MatchConfig : Component, ISavedProgress
         LoadSaved(record);
         return record;
     }
-
-    // The setters below keep the record up to date but write nothing once the match is settled: a
-    // settled match has no saved copy, and a late write would resurrect part of it for the next match.
 
     public static void SetIsPlaying(bool set, MatchData record)
     {
@@ -190,6 +199,26 @@ public sealed class MatchConfig : Component, ISavedProgress
         if (turn == (int)Side.Left || turn == (int)Side.Right) record.TeamTurn = (Side)turn;
         float timer = store.GetFloat(MatchTimerKey, record.Timer);
         if (float.IsFinite(timer) && timer >= 0f) record.Timer = timer;
+    }
+
+    /// <summary>
+    /// When the saved "Current Setup" is there but names no setup of this build (an index out of range, or
+    /// not a whole number), the saved match under it is nobody's: it is dropped whole, with a warning. -1 is
+    /// "no current setup" and is left alone. True when something was dropped.
+    /// </summary>
+    private static bool DropMatchOfUnknownSetup(KeyValueStore store)
+    {
+        if (!store.HasKey(CurrentSetupKey)) return false;
+        bool isIndex = store.TryGetInt(CurrentSetupKey, out int index);
+        if (isIndex && (index == -1 || (index >= 0 && index < Current._setups.Length))) return false;
+        string saved = isIndex ? index.ToString(System.Globalization.CultureInfo.InvariantCulture) : "not a whole number";
+        Log.Warning($"The saved match names setup {saved}, which does not exist; it is dropped and a fresh match starts.");
+        using (store.BeginBatch())
+        {
+            store.DeleteKey(CurrentSetupKey);
+            MatchManager.DropSavedMatch();
+        }
+        return true;
     }
 
     internal static void ClearData()

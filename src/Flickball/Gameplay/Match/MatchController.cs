@@ -1,4 +1,7 @@
 using System;
+using System.Globalization;
+using Flickball.Platform.Localization;
+using Flickball.User_Interface.MainMenu;
 using Flickball.Platform.Scene;
 using Flickball.User_Interface.Buttons;
 
@@ -21,6 +24,16 @@ public abstract class MatchController : Component
     public abstract void Load();
 
     public abstract void HandleButtonClick();
+
+    /// <summary>A card the player cannot pay for yet says so when pressed, instead of doing nothing.</summary>
+    protected static void SayNeedsCoins(int cost) =>
+        MenuNotice.Show(Localizer.Get(NeedsCoinsInfoTerm, "X", cost.ToString(CultureInfo.InvariantCulture)));
+
+    /// <summary>Term with "X": the coins a locked card needs, on the card.</summary>
+    public const string NeedsCoinsTerm = "NEEDS_COINS";
+
+    /// <summary>Term with "X": the message when a locked card is pressed.</summary>
+    public const string NeedsCoinsInfoTerm = "NEEDS_COINS_INFO";
 
     protected override void OnEnable()
     {

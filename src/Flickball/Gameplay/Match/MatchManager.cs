@@ -81,17 +81,34 @@ public sealed class MatchManager : Component
     {
         var manager = Current;
         if (manager._settled) return false;
-        var context = manager.context;
         using (KeyValueStore.Current.BeginBatch())
         {
             MatchConfig.OnMatchFinished(hasWin, addMoney);
-            context.TeamManager.ClearGoalSave();
-            context.BallController.Clear();
-            context.TokenSaves.Clear();
+            manager.ClearPitchSaves();
         }
         manager._settled = true;
         OnMatchCleared?.Invoke();
         return true;
+    }
+
+    /// <summary>
+    /// Drops every saved trace of the match in progress (flags, goals, ball and discs) in one write, leaving
+    /// the current setup; a scene without a match has only the flags to drop.
+    /// </summary>
+    public static void DropSavedMatch()
+    {
+        using (KeyValueStore.Current.BeginBatch())
+        {
+            MatchConfig.ClearData();
+            Instance?.ClearPitchSaves();
+        }
+    }
+
+    private void ClearPitchSaves()
+    {
+        context.TeamManager.ClearGoalSave();
+        context.BallController.Clear();
+        context.TokenSaves.Clear();
     }
 
     private static MatchManager Current => Instance ?? throw new InvalidOperationException("There is no MatchManager in the scene.");

@@ -31,6 +31,9 @@ public sealed class StateContext
 
     public IGoalShake? GoalShake { get; init; }
 
+    /// <summary>The instant replay after a goal; none in scenes without one.</summary>
+    public IInstantReplay? Replay { get; init; }
+
     public required IFieldArea FieldArea { get; init; }
 
     public MatchSounds? MatchSounds { get; init; }

@@ -67,6 +67,12 @@ public sealed class TeamTimer : Component
         countdown?.Hide();
     }
 
+    /// <summary>Starts counting a clock that was activated standing still.</summary>
+    public void Run()
+    {
+        if (SceneObject.ActiveSelf) _isUpdating = true;
+    }
+
     /// <summary>Stops counting; the display animates back to full and then hides the clock.</summary>
     public void StopAndDeactivate()
     {

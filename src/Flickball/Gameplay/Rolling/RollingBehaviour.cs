@@ -42,6 +42,28 @@ public sealed class RollingBehaviour : Component
     public bool IsRolling => _isRolling;
     public bool IsStopping => _isStopping;
 
+    /// <summary>Position, velocity and spin are all numbers.</summary>
+    public bool IsFinite
+    {
+        get
+        {
+            var position = body.Position;
+            var velocity = body.Velocity;
+            return float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(velocity.X) && float.IsFinite(velocity.Y)
+                && float.IsFinite(body.AngularVelocity);
+        }
+    }
+
+    /// <summary>Where the body last was while everything about it was a number (its start, before any step).</summary>
+    public Vector2 LastFinitePosition { get; private set; }
+
+    /// <summary>At rest at once; a body the solver lost goes back to its last sound position.</summary>
+    public void PutToRest()
+    {
+        if (!IsFinite) body.Teleport(LastFinitePosition, 0f);
+        Deactivate();
+    }
+
     public void Activate()
     {
         _isActive = true;
@@ -86,11 +108,13 @@ public sealed class RollingBehaviour : Component
         _angularGetter = () => body.AngularVelocity;
         _angularSetter = value => body.AngularVelocity = value;
         _angularStopped = OnAngularStopped;
+        if (IsFinite) LastFinitePosition = body.Position;
         OnInitialized?.Invoke(this);
     }
 
     protected override void OnFixedUpdate()
     {
+        if (IsFinite) LastFinitePosition = body.Position;
         if (!_isActive || _isStopping) return;
         float squaredSpeed = body.Velocity.LengthSquared();
         if (_isRolling)

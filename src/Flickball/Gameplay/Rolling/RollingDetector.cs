@@ -1,7 +1,9 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Scene;
+using Flickball.Platform.Time;
 
 namespace Flickball.Gameplay.Rolling;
 
@@ -17,6 +19,8 @@ public sealed class RollingDetector : Component
     private readonly List<RollingBehaviour> _behaviours = new();
     private readonly List<RollingBehaviour> _detected = new();
     private bool _isActive;
+    private bool _isWatching;
+    private float _rollingTime;
 
     public RollingDetector(RollingSettings settings) => this.settings = settings;
 
@@ -38,6 +42,8 @@ public sealed class RollingDetector : Component
     public void Activate()
     {
         _detected.Clear();
+        _isWatching = true;
+        _rollingTime = 0f;
         StopAllRoutines();
         StartRoutine(ActivateRoutine());
     }
@@ -46,6 +52,7 @@ public sealed class RollingDetector : Component
     {
         StopAllRoutines();
         _isActive = false;
+        _isWatching = false;
         foreach (var behaviour in _behaviours) behaviour.Deactivate();
     }
 
@@ -73,6 +80,26 @@ public sealed class RollingDetector : Component
         RollingBehaviour.OnInitialized -= Register;
         RollingBehaviour.OnStarted -= DetectStarted;
         RollingBehaviour.OnStopped -= DetectStopped;
+    }
+
+    /// <summary>
+    /// A shot that cannot settle — a body the solver lost to a value that is no number, or rolling past
+    /// the cap of game time — is put to rest and reported stopped, so the match goes on instead of hanging.
+    /// </summary>
+    protected override void OnFixedUpdate()
+    {
+        if (!_isWatching) return;
+        _rollingTime += GameTime.FixedDeltaTime;
+        bool lost = false;
+        foreach (var behaviour in _behaviours) lost |= !behaviour.IsFinite;
+        if (!lost && _rollingTime <= settings.MaxRollingSeconds) return;
+        Log.Warning(lost
+            ? "A body of the shot is no longer a number; every body is put to rest where it last was sound."
+            : $"The shot was still rolling after {settings.MaxRollingSeconds} s of game time; every body is put to rest.");
+        foreach (var behaviour in _behaviours) behaviour.PutToRest();
+        _detected.Clear();
+        OnRollingStopped?.Invoke();
+        Deactivate();
     }
 
     private IEnumerator ActivateRoutine()

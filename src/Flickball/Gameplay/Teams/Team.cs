@@ -41,6 +41,8 @@ public sealed class Team
 
     public void Reload() => TokenGroup.Reload();
 
+    public void PlaceSaved() => TokenGroup.PlaceSaved();
+
     public void MoveToFormation() => TokenGroup.MoveToFormation(Data.Formation);
 
     public void SetToFormation() => TokenGroup.SetToFormation(Data.Formation);

@@ -67,6 +67,13 @@ public sealed class TeamManager : Component
         RightTeam.Reload();
     }
 
+    /// <summary>Both sides at their saved layout at rest, a saved shot not yet given.</summary>
+    public void PlaceSaved()
+    {
+        LeftTeam.PlaceSaved();
+        RightTeam.PlaceSaved();
+    }
+
     public void MoveToFormation()
     {
         LeftTeam.MoveToFormation();

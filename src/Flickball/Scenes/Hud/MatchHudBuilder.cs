@@ -46,6 +46,7 @@ public static class MatchHudBuilder
         BuildTurnCountdown(ui, root, matchUI);
         BuildTopPanel(ui, root, matchUI);
         BuildTurnBanner(ui, root, matchUI);
+        BuildHandOff(ui, root, matchUI);
         matchUI.bottomPanel = BuildBottomPanel(ui, root);
         matchUI.blackFade = BuildBlackFade(ui, root);
         return matchUI;
@@ -85,6 +86,23 @@ public static class MatchHudBuilder
         matchUI.turnBanner = banner;
         matchUI.leftColor = HudStyle.Left;
         matchUI.rightColor = HudStyle.Right;
+    }
+
+    /// <summary>The two-player hand-off: a card over the middle of the pitch that lets every press through.</summary>
+    private static void BuildHandOff(HudWidgets ui, SceneObject root, MatchUI matchUI)
+    {
+        var rect = ui.Rect("Hand Off", root, Center, new Vector2(0f, 40f), new Vector2(1000f, 270f));
+        var card = rect.SceneObject.AddComponent<HandOffCard>();
+        card.group = rect.SceneObject.AddComponent<CanvasGroup>();
+        card.group.BlocksRaycasts = false;
+        card.edge = ui.Rounded(rect, HudStyle.Left);
+        card.edge.RaycastTarget = false;
+        var face = ui.Stretch("Face", rect.SceneObject, 8f);
+        ui.Panel(face, 0.95f).RaycastTarget = false;
+        card.title = ui.Text(ui.Rect("Title", face.SceneObject, Center, new Vector2(0f, 36f), new Vector2(940f, 110f)), "", HudStyle.Title - 16f, HudStyle.Text);
+        ui.Label(ui.Rect("Info", face.SceneObject, Center, new Vector2(0f, -70f), new Vector2(900f, 60f)), "HANDOFF_INFO", HudStyle.Body, HudStyle.Muted);
+        rect.SceneObject.SetActive(false);
+        matchUI.handOff = card;
     }
 
     /// <summary>The last seconds of a turn, one large number over the middle of the pitch.</summary>
@@ -210,6 +228,7 @@ public static class MatchHudBuilder
     private static PauseView BuildViews(HudWidgets ui, SceneObject views, HudServices services)
     {
         BuildGoalView(ui, views);
+        BuildReplayView(ui, views);
         BuildFoulView(ui, views);
         BuildTimeIsUpView(ui, views);
         HudViews.BuildResults(ui, views, services);
@@ -220,11 +239,37 @@ public static class MatchHudBuilder
         return pause;
     }
 
+    /// <summary>No band: the title and the scorer's name sit high, so the goal mouth stays in sight.</summary>
     private static void BuildGoalView(HudWidgets ui, SceneObject views)
     {
-        var view = Announcement<GoalView>(ui, views, "Goal View", out var band);
-        ui.Label(ui.Rect("Title", band, Center, new Vector2(0f, 0f), new Vector2(1400f, 200f)), "GOAL", HudStyle.Announcement + 40f, HudStyle.Accent);
-        _ = view;
+        var rect = ui.Stretch("Goal View", views);
+        rect.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var content = ui.Rect("Content", rect.SceneObject, Top, new Vector2(0f, -TopHeight - 110f), new Vector2(1400f, 300f));
+        content.SceneObject.AddComponent<PopIn>();
+        var view = rect.SceneObject.AddComponent<GoalView>();
+        view.title = ui.Label(ui.Rect("Title", content.SceneObject, Center, new Vector2(0f, 30f), new Vector2(1400f, 220f)), "GOAL", HudStyle.Announcement + 60f, HudStyle.Accent);
+        view.scorer = ui.Text(ui.Rect("Scorer", content.SceneObject, Center, new Vector2(0f, -115f), new Vector2(1000f, 70f)), "", HudStyle.Heading, HudStyle.Text);
+        view.leftColor = HudStyle.Left;
+        view.rightColor = HudStyle.Right;
+        rect.SceneObject.Add(new FadeAnimation(new FadeSetup { fadeDuration = 0.25f, fadeEase = Ease.OutQuad }));
+    }
+
+    /// <summary>A red-dot "Replay" badge under the top panel's left end and the way to skip at the bottom.</summary>
+    private static void BuildReplayView(HudWidgets ui, SceneObject views)
+    {
+        var rect = ui.Stretch("Replay View", views);
+        rect.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        rect.SceneObject.AddComponent<ReplayView>();
+        var badge = ui.Rect("Badge", rect.SceneObject, new Vector2(0f, 1f), new Vector2(HudStyle.Margin + 150f, -TopHeight - 60f), new Vector2(300f, 84f));
+        ui.Panel(badge).RaycastTarget = false;
+        var dot = ui.Image(ui.Rect("Dot", badge.SceneObject, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(30f, 30f)), ui.Sprite(ArtNames.Circle), HudStyle.Danger);
+        if (dot.Sprite == null) dot.CornerRadius = 15f;
+        dot.SceneObject.Add(new Flickball.Tools.ScaleLoop { scaleAmount = 0.18f, loopDuration = 0.5f, updateUnscaled = true });
+        ui.Label(ui.Rect("Label", badge.SceneObject, Center, new Vector2(26f, 0f), new Vector2(200f, 76f)), "REPLAY", HudStyle.Heading, HudStyle.Text);
+        var hint = ui.Rect("Hint", rect.SceneObject, Bottom, new Vector2(0f, 190f), new Vector2(760f, 64f));
+        ui.Panel(hint, 0.8f).RaycastTarget = false;
+        ui.Label(ui.Rect("Text", hint.SceneObject, Center, Vector2.Zero, new Vector2(720f, 56f)), "REPLAY_SKIP", HudStyle.Caption + 4f, HudStyle.Text);
+        rect.SceneObject.Add(new FadeAnimation(new FadeSetup { fadeDuration = 0.2f, fadeEase = Ease.OutQuad }));
     }
 
     private static void BuildFoulView(HudWidgets ui, SceneObject views)

@@ -44,6 +44,7 @@ internal static class CustomizeBuilder
             formationSelector = formations,
             shopButton = shop,
             topPanel = topPanel,
+            canvas = kit.Canvas,
         });
     }
 

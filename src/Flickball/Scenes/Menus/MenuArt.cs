@@ -55,6 +55,12 @@ public sealed class MenuArt
     public Sprite Glow { get; } = MakeGlow(512);
     public Sprite Backdrop { get; } = MakeBackdrop(480, 270);
 
+    /// <summary>The guide's pointing hand, finger up; its tip is at <see cref="HandTip"/> of the picture.</summary>
+    public Sprite Hand { get; } = MakeHand(128);
+
+    /// <summary>Where the fingertip is in the hand's picture, as a pivot (0..1, y up).</summary>
+    public static readonly Vector2 HandTip = new(0.42f, 0.93f);
+
     public Sprite Pitch(FieldType type) => _pitches[(int)type] ??= MakePitch(type, 480, 270);
 
     public Sprite?[] Pitches()
@@ -122,6 +128,24 @@ public sealed class MenuArt
             .Fill(p => Paint.Circle(p, new Vector2(s * 0.5f, s * 0.6f), s * 0.06f), Panel)
             .Fill(p => Paint.Segment(p, new Vector2(s * 0.5f, s * 0.6f), new Vector2(s * 0.5f, s * 0.74f), s * 0.05f), Panel)
             .ToSprite("UI/Lock");
+    }
+
+    private static Sprite MakeHand(int size)
+    {
+        float s = size / 128f;
+        Vector2 P(float x, float y) => new(x * s, y * s);
+        // One shape for the whole hand: the raised finger, three curled ones, the palm and the thumb.
+        float Hand(Vector2 p) => MathF.Min(MathF.Min(MathF.Min(
+            Paint.Segment(p, P(54f, 14f), P(54f, 72f), 22f * s),
+            Paint.Box(p, P(76f, 64f), P(11f, 13f), 10f * s)),
+            MathF.Min(Paint.Box(p, P(96f, 70f), P(10f, 12f), 9f * s), Paint.Box(p, P(72f, 94f), P(34f, 26f), 16f * s))),
+            Paint.Segment(p, P(42f, 82f), P(26f, 62f), 20f * s));
+        return new Paint(size, size)
+            .Fill(p => Hand(p - new Vector2(0f, 4f * s)) - 5f * s, Color.Black.WithAlpha(0.35f))
+            .Fill(p => Hand(p) - 5f * s, Panel)
+            .Fill(Hand, Color.FromHex("#FFE3C4"))
+            .Fill(p => Paint.Segment(p, P(49f, 20f), P(49f, 40f), 5f * s), Color.White.WithAlpha(0.55f))
+            .ToSprite("UI/Hand");
     }
 
     private static Sprite MakeArrow(int size, bool left)

@@ -13,6 +13,7 @@ using Flickball.Platform.UI;
 using Flickball.Tools;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.MainMenu;
+using Flickball.User_Interface.Onboarding;
 using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Menu;
@@ -51,8 +52,12 @@ public static class MenuBuilder
         var shop = ShopBuilder.Build(kit, services, screens, popups, topPanel, shopSettings, sounds);
         customize.OnShopRequested += () => ViewManager.Show<ShopView>();
         ShopBuilder.DailyMarker(kit, mainMenu.shopButton, shop.Daily);
+        var onboarding = OnboardingBuilder.Build(kit, popups, new OnboardingBuilder.Screens(
+            mainMenu, shop.Shop, shop.Rings, shop.Formations, shop.YouGot, customize, selection.League, selection.Match));
+        settings.SceneObject.GetComponentInChildren<ReplayIntroductionButton>(includeInactive: true)!.onboarding = onboarding;
 
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background, dailyController = shop.Daily });
+        BuildNotice(kit);
         var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
         var developer = debug ? BuildDeveloperPanel(kit) : null;
 
@@ -73,6 +78,7 @@ public static class MenuBuilder
             YouGot = shop.YouGot,
             Daily = shop.Daily,
             Customize = customize,
+            Onboarding = onboarding,
             LanguageManager = languageManager,
             LanguageButton = languageButton,
             ScreensParent = screens,
@@ -223,6 +229,9 @@ public static class MenuBuilder
             button: new LanguageButton { languageManager = languageManager });
         panel.Add(new LanguageSelector { button = language });
 
+        kit.Button(panel, "Replay Introduction", UiKit.Center, new Vector2(0f, -290f), new Vector2(700f, 88f), "REPLAY_INTRO", primary: false, fontSize: UiKit.Body + 2f,
+            button: new ReplayIntroductionButton());
+
         var controls = kit.Button<PressableButton>(panel, "Controls Button", UiKit.Bottom, new Vector2(-200f, 44f), new Vector2(360f, 100f), "CONTROLS", primary: false);
         kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, new Vector2(200f, 44f), new Vector2(360f, 100f), "BACK", primary: true);
         UiKit.PanelPop(root, panel.GetComponent<RectTransform>()!);
@@ -301,6 +310,18 @@ public static class MenuBuilder
         kit.Button<BackButton>(panel, "Close Button", UiKit.Bottom, Vector2.Zero + new Vector2(0f, 44f), new Vector2(360f, 100f), "BACK", primary: true);
         UiKit.PanelPop(root, panel.GetComponent<RectTransform>()!);
         return root.Add(new ControlsView());
+    }
+
+    /// <summary>The message strip over every menu screen, above the back and play buttons.</summary>
+    private static void BuildNotice(UiKit kit)
+    {
+        var root = kit.Rect(null, "Menu Notice", UiKit.Bottom, new Vector2(0f, 190f), new Vector2(1100f, 110f)).SceneObject;
+        var group = root.Add(new CanvasGroup { BlocksRaycasts = false, Alpha = 0f });
+        kit.Image(root, "Edge", UiKit.Center, Vector2.Zero, new Vector2(1100f, 110f), MenuArt.Danger, 55f);
+        kit.Image(root, "Fill", UiKit.Center, Vector2.Zero, new Vector2(1092f, 102f), MenuArt.Panel.WithAlpha(0.96f), 51f);
+        kit.Icon(root, "Lock", UiKit.Left, new Vector2(28f, 0f), 64f, kit.Art.Lock);
+        var text = kit.Text(root, "Text", UiKit.Center, new Vector2(30f, 0f), new Vector2(940f, 80f), "", UiKit.Body + 4f, Color.White);
+        root.Add(new MenuNotice { group = group, text = text });
     }
 
     private static DeveloperPanel BuildDeveloperPanel(UiKit kit)

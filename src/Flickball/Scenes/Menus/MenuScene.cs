@@ -2,6 +2,7 @@ using Flickball.Application.Localization;
 using Flickball.Platform.Scene;
 using Flickball.User_Interface.Loading;
 using Flickball.User_Interface.MainMenu;
+using Flickball.User_Interface.Onboarding;
 using Flickball.User_Interface.Shop;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Menu;
@@ -28,6 +29,7 @@ public sealed class MenuScene
     /// <summary>The daily reward's countdown, loaded whenever the menus show.</summary>
     public required DailyController Daily { get; init; }
     public required CustomizeView Customize { get; init; }
+    public required OnboardingController Onboarding { get; init; }
     public required LanguageManager LanguageManager { get; init; }
     public required LanguageButton LanguageButton { get; init; }
 

@@ -79,6 +79,7 @@ internal static class SelectionBuilder
         kit.Term(free, "Text", UiKit.Center, Vector2.Zero, new Vector2(320f, 70f), "FREE", UiKit.Body + 4f, MenuArt.Panel);
         kit.Image(fee, "Cost Badge", UiKit.Center, Vector2.Zero, new Vector2(356f, 88f), Color.FromHex("#0A1424"), 44f);
         var coin = kit.Icon(fee, "Coin", UiKit.Left, new Vector2(14f, 0f), 64f, kit.Art.Coin);
+        var lockIcon = kit.Icon(fee, "Lock", UiKit.Left, new Vector2(14f, 0f), 64f, kit.Art.Lock);
         var buyIn = kit.Term(fee, "Buy In", UiKit.Left, new Vector2(90f, 0f), new Vector2(250f, 70f), "L_BUY_IN", UiKit.Body, Color.White, TextAnchor.MiddleLeft);
         var costBadge = fee.Children[1];
 
@@ -94,6 +95,7 @@ internal static class SelectionBuilder
             icons = icons,
             freeCost = free,
             coin = coin.SceneObject,
+            lockIcon = lockIcon.SceneObject,
             buyIn = buyIn,
             opacityTargets = targets.ToArray(),
             tokenSprite = kit.Art.Disc,
@@ -227,6 +229,9 @@ internal static class SelectionBuilder
         var panel = kit.Panel(parent, name, UiKit.Center, position, size).SceneObject.Parent!;
         kit.Image(panel, "Side", UiKit.Top, new Vector2(0f, -3f), new Vector2(size.X - 6f, 14f), side, 7f);
         var title = kit.Text(panel, "Name", UiKit.Top, new Vector2(0f, -44f), new Vector2(440f, 70f), "", UiKit.Heading - 4f, Color.White, shadow: true);
+        // Two players type their names here (the field is switched on for them only).
+        title.RaycastTarget = true;
+        var nameField = title.SceneObject.Add(new TextField { display = title, maxLength = PvpSetup.MaxNameLength, Enabled = false });
         kit.Image(panel, "Halo", UiKit.Center, new Vector2(0f, 10f), new Vector2(340f, 340f), side.WithAlpha(0.18f), 170f);
         var token = kit.Image(panel, "Disc", UiKit.Center, new Vector2(0f, 10f), new Vector2(280f, 280f), Color.White);
         var rating = kit.Rect(panel, "Rating", UiKit.Bottom, new Vector2(0f, 48f), new Vector2(400f, 72f)).SceneObject;
@@ -236,6 +241,6 @@ internal static class SelectionBuilder
             kit.Icon(slot, "Filled", UiKit.Center, Vector2.Zero, 70f, kit.Art.Star);
         }
         var teamRating = rating.Add(new TeamRating());
-        return panel.Add(new TeamDisplay { title = title, token = token, rating = teamRating });
+        return panel.Add(new TeamDisplay { title = title, token = token, rating = teamRating, nameField = nameField });
     }
 }

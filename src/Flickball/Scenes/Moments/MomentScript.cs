@@ -51,12 +51,13 @@ public sealed class MomentScript : Component
             yield return Seconds(0.5f);
             if (State is not ActionState) yield return Tap(new Vector2(Screen.X * 0.5f, Screen.Y * 0.5f));
         }
-        yield return Seconds(0.6f);
+        yield return Seconds(0.2f);
         switch (_moment)
         {
             case "aim":
+                // Held while the turn's banner is still up.
                 yield return Pull(0, new Vector2(1f, 0.25f), 2.2f, release: false);
-                yield return Seconds(1.5f);
+                yield return Seconds(0.7f);
                 break;
             case "countdown":
                 while (MatchContext.TeamTimer.Time > 2.6f) yield return null;

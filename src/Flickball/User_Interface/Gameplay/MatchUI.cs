@@ -47,6 +47,7 @@ public sealed class MatchUI : Component, IMatchUI
     public SpriteLibrary? sprites;
 
     public TurnBanner? turnBanner;
+    public HandOffCard? handOff;
     public TurnCountdown? turnCountdown;
     public Color leftColor = Color.FromHex("#FF7A1A");
     public Color rightColor = Color.FromHex("#3A7BFF");
@@ -81,6 +82,7 @@ public sealed class MatchUI : Component, IMatchUI
         SceneObject.SetActive(true);
         turnBanner?.Hide();
         turnCountdown?.Hide();
+        handOff?.Hide();
         topPanel?.Show();
     }
 
@@ -112,6 +114,22 @@ public sealed class MatchUI : Component, IMatchUI
         if (data.MatchType == MatchType.Pvp) return team.Name;
         return Localizer.Get(team.TeamType == TeamType.AI ? TermComputer : TermYourTurn);
     }
+
+    event Action? IMatchUI.OnHandOffDismissed
+    {
+        add { if (handOff != null) handOff.OnDismissed += value; }
+        remove { if (handOff != null) handOff.OnDismissed -= value; }
+    }
+
+    /// <summary>Only two players on one machine hand over.</summary>
+    public bool ShowHandOff(Side side)
+    {
+        if (_data is not { MatchType: MatchType.Pvp } || handOff == null) return false;
+        handOff.Show(_data.GetTeam(side).Name, side == Side.Left ? leftColor : rightColor);
+        return true;
+    }
+
+    public void HideHandOff() => handOff?.Hide();
 
     public const string TermYourTurn = "YOUR_TURN";
     public const string TermComputer = "TURN_COMPUTER";
@@ -175,6 +193,7 @@ public sealed class MatchUI : Component, IMatchUI
 
     private IEnumerator HideRoutine()
     {
+        handOff?.Hide();
         turnBanner?.Hide();
         turnCountdown?.Hide();
         tapArea?.Stop();

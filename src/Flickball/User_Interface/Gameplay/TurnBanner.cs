@@ -1,4 +1,6 @@
+using System.Collections;
 using Flickball.Platform.Rendering;
+using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
 using Flickball.Platform.UI;
@@ -24,7 +26,8 @@ public sealed class TurnBanner : Component
     /// <summary>The scale it pops from (typical 0.8).</summary>
     public float scaleFrom = 0.8f;
 
-    private System.Action? _deactivate;
+    private WaitForSeconds? _hold;
+    private WaitForSeconds? _fade;
 
     /// <summary>The text shown last, for tests and tools.</summary>
     public string Shown => text?.Text ?? "";
@@ -33,20 +36,28 @@ public sealed class TurnBanner : Component
 
     public void Show(string label, Color color)
     {
-        Transform.KillTweens();
-        if (group != null) Tween.KillTweensOf(group);
+        Hide();
         SceneObject.SetActive(true);
         if (text != null) text.Text = label;
         if (background != null) background.Color = color.WithAlpha(0.95f);
-        Transform.ScaleTo(1f, fadeDuration + 0.1f).From(scaleFrom).SetEase(Ease.OutBack);
-        group?.FadeTo(1f, fadeDuration).From(0f).SetEase(Ease.OutQuad);
-        group?.FadeTo(0f, fadeDuration).SetDelay(fadeDuration + holdDuration).SetEase(Ease.InQuad).OnComplete(_deactivate ??= () => SceneObject.SetActive(false));
+        StartRoutine(ShowRoutine());
     }
 
     public void Hide()
     {
+        StopAllRoutines();
         Transform.KillTweens();
         if (group != null) Tween.KillTweensOf(group);
+        SceneObject.SetActive(false);
+    }
+
+    private IEnumerator ShowRoutine()
+    {
+        Transform.ScaleTo(1f, fadeDuration + 0.1f).From(scaleFrom).SetEase(Ease.OutBack);
+        group?.FadeTo(1f, fadeDuration).From(0f).SetEase(Ease.OutQuad);
+        yield return _hold ??= new WaitForSeconds(fadeDuration + holdDuration);
+        group?.FadeTo(0f, fadeDuration).SetEase(Ease.InQuad);
+        yield return _fade ??= new WaitForSeconds(fadeDuration);
         SceneObject.SetActive(false);
     }
 }

@@ -84,18 +84,23 @@ public sealed class DailyController : Component
     public static bool TryParse(string text, out DateTime time) =>
         DateTime.TryParseExact(text, TargetFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out time);
 
-    /// <summary>
-    /// The saved target, never further ahead than one wait: a target beyond that means the machine's
-    /// clock was put back, and the player would otherwise wait longer than a countdown.
-    /// </summary>
+    /// <summary>The saved target, never further ahead than one wait (see <see cref="ClampTarget"/>).</summary>
     private DateTime ReadTarget()
     {
-        var store = KeyValueStore.Current;
-        TryParse(store.GetString(DailyRewardKey, ""), out var target);
+        TryParse(KeyValueStore.Current.GetString(DailyRewardKey, ""), out var target);
+        return ClampTarget(target);
+    }
+
+    /// <summary>
+    /// A target further ahead than one wait means the machine's clock was put back: the player would
+    /// otherwise wait longer than a countdown. Such a target is brought back to one wait from now and saved.
+    /// </summary>
+    private DateTime ClampTarget(DateTime target)
+    {
         var latest = WholeSeconds(WallClock.Now) + waitTime.ToTimeSpan();
         if (target <= latest) return target;
         Log.Warning($"The daily reward was due at {Write(target)}, more than one wait ahead; it is due at {Write(latest)} instead.");
-        store.SetString(DailyRewardKey, Write(latest));
+        KeyValueStore.Current.SetString(DailyRewardKey, Write(latest));
         return latest;
     }
 
@@ -105,6 +110,7 @@ public sealed class DailyController : Component
         _refreshRate ??= new WaitForSecondsRealtime(refreshRate);
         while (true)
         {
+            if (GetTimeStep() > waitTime.ToTimeSpan()) _targetTime = ClampTarget(_targetTime);
             var remaining = GetTimeStep();
             if (remaining.TotalSeconds <= 0)
             {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Flickball.Application.Game;
 using Flickball.Platform.Input;
 using Flickball.Platform.Scene;
+using Flickball.Platform.UI;
 using Flickball.User_Interface.Views.Gameplay;
 using Flickball.User_Interface.Views.Menu;
 
@@ -132,6 +133,7 @@ public sealed class ViewManager : Component
 
     protected override void OnUpdate()
     {
+        if (TextField.AnyEditing) return; // Escape ends the typing, not the screen
         if (InputActions.WasPressed(UIAction.Back) && backInterceptor != null && backInterceptor()) InputActions.Consume(UIAction.Back);
         else if (InputActions.Consume(UIAction.Back)) HandleBackButton();
         else if (InputActions.Consume(UIAction.Pause)) HandlePauseButton();

@@ -12,7 +12,8 @@ public class AutoplayTests
     [Theory]
     [InlineData(new[] { "--autoplay", "3", "--setup", "League_2_Canyon", "--precision", "10:0" }, true, "")]
     [InlineData(new[] { "--setup", "League_1_Meadow" }, false, "go with '--autoplay N'")]
-    [InlineData(new[] { "--autoplay", "0" }, false, "1 or more")]
+    [InlineData(new[] { "--autoplay", "0" }, false, "from 1 to 2147483647")]
+    [InlineData(new[] { "--autoplay", "999999999999" }, false, "needs a whole number from 1 to 2147483647, not '999999999999'")]
     [InlineData(new[] { "--autoplay", "2", "--precision", "11:0" }, false, "LEFT:RIGHT")]
     [InlineData(new[] { "--autoplay", "2", "--precision", "5" }, false, "LEFT:RIGHT")]
     [InlineData(new[] { "--autoplay", "2", "--depth", "easy:hard" }, false, "normal or hard")]
@@ -97,5 +98,44 @@ public class AutoplayTests
         Assert.Matches(@"^match 1/1 League_1_Meadow 2-[01] winner Left shots \d+ time \d+\.\ds$", lines.Single(l => l.StartsWith("match ", StringComparison.Ordinal)));
         Assert.StartsWith("autoplay 1 matches: left won 1, right won 0, ", lines.Single(l => l.StartsWith("autoplay ", StringComparison.Ordinal)));
         Assert.False(SavedMatchSnapshot.Read(folder.File("save.db")).HasMatch);
+    }
+
+    /// <summary>
+    /// A saved match whose disc 3 stands at a value the solver cannot work with: a NaN (which would stall
+    /// the computer's planning) or 1e30 with its shot rolling (which would never come to rest). Autoplay
+    /// must drop it with a warning and play a fresh match to its end.
+    /// </summary>
+    [Theory]
+    [InlineData(float.NaN, false)]
+    [InlineData(1e30f, true)]
+    public void AutoplayOnASaveWithADiscNowhereFinishesItsMatch(float x, bool rolling)
+    {
+        using var folder = new TempFolder();
+        var setups = Flickball.Gameplay.GameContent.Load().Setups;
+        int index = Enumerable.Range(0, setups.Count).First(i => Assets.NameOf(setups[i]) == "League_1_Meadow");
+        using (var store = Flickball.Platform.Storage.SaveStore.OpenInFolder(folder.Path))
+        {
+            store.SetInt("Tutorial Match", 1);
+            store.SetInt("Current Setup", index);
+            store.SetInt("Is Playing", 1);
+            store.SetInt("Is At Kickoff", 0);
+            store.SetInt("Is Rolling", rolling ? 1 : 0);
+            store.SetInt("Team Turn", 0);
+            for (int id = 0; id < 10; id++)
+            {
+                store.SetFloat($"Token {id} Position X", id < 5 ? -2f - id : 2f + id - 5);
+                store.SetFloat($"Token {id} Position Y", id % 2 == 0 ? 2f : -2f);
+            }
+            store.SetFloat("Token 3 Position X", x);
+            if (rolling) store.SetFloat("Token 3 Force X", 10f);
+            store.SetFloat("Ball Position X", 0f);
+            store.SetFloat("Ball Position Y", 0f);
+        }
+
+        var result = GameProcess.Run(TimeSpan.FromSeconds(120),
+            "--autoplay", "1", "--seed", "4", "--setup", "League_1_Meadow", "--precision", "10:0", "--data-dir", folder.Path);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains(result.Output.Split('\n', StringSplitOptions.TrimEntries), l => l.StartsWith("match 1/1 League_1_Meadow ", StringComparison.Ordinal));
+        Assert.Contains("disc 3 is saved at", File.ReadAllText(folder.File("flickball.log")));
     }
 }

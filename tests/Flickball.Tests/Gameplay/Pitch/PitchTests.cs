@@ -219,7 +219,7 @@ public class PitchTests : IDisposable
     }
 
     [Fact]
-    public void AHomePointIsFreeAndACrowdedAreaStillGivesAPointInside()
+    public void AHomePointIsFreeAndACrowdedAreaGivesItsLeastCrowdedPointInside()
     {
         var area = _pitch.Pitch.FieldArea;
         var token = _pitch.Token(0);
@@ -233,14 +233,25 @@ public class PitchTests : IDisposable
             Assert.All(overlaps, c => Assert.Equal(token.Body, c.AttachedRigidbody));
         }
 
+        // No free point at all: one blocker over the whole area, a second over its upper half. The
+        // point given is the least crowded one found: inside, and in the lower half.
         var bounds = area.leftArea.boxCollider.WorldBounds;
-        var blocker = _pitch.Host.Scene.CreateObject("Blocker");
-        blocker.Layer = Flickball.Gameplay.Field.PitchLayers.Wall;
-        blocker.Transform.Position = bounds.Center;
-        blocker.Add(new Flickball.Platform.Physics.BoxCollider { Size = bounds.Size * 1.5f });
+        void Block(string name, Vector2 centre, Vector2 size)
+        {
+            var blocker = _pitch.Host.Scene.CreateObject(name);
+            blocker.Layer = Flickball.Gameplay.Field.PitchLayers.Wall;
+            blocker.Transform.Position = centre;
+            blocker.Add(new Flickball.Platform.Physics.BoxCollider { Size = size });
+        }
+        Block("Blocker", bounds.Center, bounds.Size * 1.5f);
+        Block("Upper Blocker", new Vector2(bounds.Center.X, bounds.YMax), new Vector2(bounds.Size.X * 1.5f, bounds.Size.Y));
         _pitch.Host.RunFrames(1);
-        var crowded = area.GetHomeTokenPoint(_pitch.Token(6), Side.Left);
-        Assert.True(bounds.Contains(crowded));
+        for (int i = 0; i < 10; i++)
+        {
+            var crowded = area.GetHomeTokenPoint(_pitch.Token(6), Side.Left);
+            Assert.True(bounds.Contains(crowded), $"{crowded} is outside the home area");
+            Assert.True(crowded.Y < bounds.Center.Y - _pitch.Token(6).Radius, $"{crowded} is not the least crowded point");
+        }
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flickball.Gameplay.Rolling;
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Physics;
 using Flickball.Platform.Tweening;
@@ -55,6 +56,41 @@ public class RollingDetectorTests
         Assert.Equal(1, _stoppedEvents);
         Assert.False(_detector.IsActive);
         Assert.All(_bodies, b => Assert.Equal(Vector2.Zero, b.Body.Velocity));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AShotThatCannotSettleIsPutToRestWithAWarning(bool lostToNaN)
+    {
+        _settings.maxRollingSeconds = 2f;
+        Build(2);
+        var (body, _) = _bodies[0];
+        body.LinearDrag = 0f;                          // nothing slows it: it would roll for ever
+        body.Velocity = new Vector2(1f, 0f);
+        var warnings = new List<string>();
+        Action<LogLevel, string> listen = (level, line) => { if (level == LogLevel.Warning) warnings.Add(line); };
+        Log.OnLine += listen;
+        try
+        {
+            _detector.Activate();
+            _host.RunSeconds(0.5f);
+            Assert.Equal(0, _stoppedEvents);
+            Vector2 sound = body.Position;
+            if (lostToNaN) body.Velocity = new Vector2(float.NaN, 0f);
+            Assert.True(_host.RunUntil(() => _stoppedEvents > 0, 60 * 3));
+            _host.RunSeconds(0.5f);
+
+            Assert.Equal(1, _stoppedEvents);
+            Assert.Contains(lostToNaN ? "no longer a number" : "still rolling after 2 s", Assert.Single(warnings));
+            Assert.All(_bodies, b => Assert.Equal(Vector2.Zero, b.Body.Velocity));
+            Assert.True(float.IsFinite(body.Position.X) && float.IsFinite(body.Position.Y));
+            if (lostToNaN) Assert.InRange(Vector2.Distance(sound, body.Position), 0f, 0.05f);
+        }
+        finally
+        {
+            Log.OnLine -= listen;
+        }
     }
 
     [Theory]

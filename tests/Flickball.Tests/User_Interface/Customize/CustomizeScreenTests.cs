@@ -67,6 +67,18 @@ public sealed class CustomizeScreenTests
     }
 
     [Fact]
+    public void WithTheFocusOnTheRingPanelLeftAndRightMoveTheFocusNotTheDisc()
+    {
+        using var game = new MenuScene(Store([0, 1, 2], rings: [0, 1], ring: 0, token: 0));
+        var customize = Open(game);
+        Assert.True(customize.canvas!.Focus.Focus(customize.ringSelector.rightArrow));
+        game.Host.Script.TapKey(Key.Left);
+        game.RunFrame();
+        Assert.Equal(0, customize.tokenSelector.Current!.ID);
+        Assert.NotSame(customize.ringSelector.rightArrow, customize.canvas.Focus.Current);
+    }
+
+    [Fact]
     public void WithThreeRingsTheArrowsStopAtBothEnds()
     {
         using var game = new MenuScene(Store([0, 1], rings: [0, 1, 2], ring: 0));

@@ -54,6 +54,13 @@ public sealed class KeyboardAndPadTests : IDisposable
         Assert.Same(target, Focused);
     }
 
+    private float MasterDb()
+    {
+        var system = _game.Host.Scene.GetSystem<Flickball.Platform.Audio.AudioSystem>()!;
+        Assert.True(system.Mixer.GetFloat(Flickball.Audio.VolumeConfig.MasterParameter, out float db));
+        return db;
+    }
+
     private static PadButton Towards(Vector2 from, Vector2 to)
     {
         var offset = to - from;
@@ -108,6 +115,41 @@ public sealed class KeyboardAndPadTests : IDisposable
         Assert.True(_game.Host.RunUntil(() => GameManager.IsAtMenu() && MenuScene.Screen is MainMenuView, 600));
     }
 
+    [Fact]
+    public void InAMatchThePadsStickAimsATriggerSetsThePowerAndAShoots()
+    {
+        Assert.True(_game.Host.RunUntil(() => _game.Menus.LoadingUI.ClickEnabled, 300));
+        for (int i = 0; i < 4; i++) Confirm(Device.Pad); // start screen, league, first card, play
+        Assert.True(_game.Host.RunUntil(() => GameManager.IsPlaying(), 600));
+        _game.RunSeconds(3f);
+        Confirm(Device.Pad); // "Click to play"
+        Assert.True(_game.Host.RunUntil(() => MatchManager.Instance!.CurrentState is ActionState, 600));
+        _game.RunSeconds(0.5f);
+        var drag = _game.Host.Scene.FindComponent<Flickball.Gameplay.Dragging.DragController>()!;
+
+        // The right shoulder picks a disc; the stick and the trigger aim it, B drops it.
+        _game.Host.Script.TapPad(PadButton.RightShoulder);
+        _game.RunFrame();
+        Assert.True(drag.IsPadAiming);
+        var disc = drag.TargetToken!;
+        _game.Host.Script.TapPad(PadButton.B);
+        _game.RunFrame();
+        Assert.False(drag.IsDragging);
+
+        _game.Host.Script.LeftStick = new Vector2(1f, 0f);
+        _game.Host.Script.RightTrigger = 0.9f;
+        _game.Host.RunFrames(10);
+        Assert.True(drag.IsPadAiming);
+        Assert.True(drag.IsShootable);
+        Assert.Same(disc, drag.TargetToken); // the stick and trigger take up the last picked disc
+        _game.Host.Script.LeftStick = Vector2.Zero;
+        _game.Host.Script.RightTrigger = 0f;
+        _game.Host.Script.TapPad(PadButton.A);
+        _game.Host.RunFrames(3);
+        Assert.False(drag.IsDragging);
+        Assert.True(_game.Host.RunUntil(() => MatchManager.Instance!.CurrentState is RollingState, 60), $"state {MatchManager.Instance!.CurrentState}");
+    }
+
     [Theory]
     [InlineData(Device.Keyboard)]
     [InlineData(Device.Pad)]
@@ -122,6 +164,20 @@ public sealed class KeyboardAndPadTests : IDisposable
         Reach(settingsButton, device);
         Confirm(device);
         Assert.True(_game.Menus.Settings.IsFocused);
+
+        // The master level: focused first, Left twice takes it down two steps, saved and heard at once.
+        var master = _game.Menus.Settings.SceneObject.GetComponentInChildren<VolumeSlider>()!;
+        Assert.Equal(Flickball.Audio.VolumeChannel.Master, master.channel);
+        Assert.Same(master, Focused);
+        for (int i = 0; i < 2; i++)
+        {
+            if (device == Device.Keyboard) _game.Host.Script.TapKey(Key.Left);
+            else _game.Host.Script.TapPad(PadButton.DPadLeft);
+            _game.RunFrame();
+        }
+        Assert.Same(master, Focused);
+        Assert.Equal(0.8f, _game.Store.GetFloat(Flickball.Audio.VolumeConfig.MasterLevelKey), 3);
+        Assert.Equal(Flickball.Audio.VolumeConfig.LevelToDb(0.8f), MasterDb(), 2);
         Back(device);
         Assert.False(_game.Menus.Settings.IsFocused);
 

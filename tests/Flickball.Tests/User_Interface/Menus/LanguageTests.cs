@@ -68,4 +68,34 @@ public sealed class LanguageTests
         Assert.Equal(Localizer.Get("M_TOURNAMENTS"), game.Menus.MainMenu.tournamentsButton.SceneObject.FindChild("Label")!.GetComponent<Flickball.Platform.UI.UIText>()!.Text);
         game.Dispose();
     }
+
+    /// <summary>The sandboxes that are not the game scene open in the language named on the command line too.</summary>
+    [Theory]
+    [InlineData("hud")]
+    [InlineData("views")]
+    public void TheGallerySandboxesOpenInTheLanguageAskedFor(string sceneName)
+    {
+        Flickball.Platform.Storage.KeyValueStore.Current = new Flickball.Platform.Storage.MemoryKeyValueStore();
+        Localizer.LoadFromContent();
+        var content = Flickball.Gameplay.GameContent.Load();
+        using var host = new Flickball.Platform.Hosting.HeadlessHost(1280, 720);
+        using var audio = new Flickball.Platform.Audio.NullAudioBackend();
+        var options = new GameOptions { Host = new Flickball.Platform.Hosting.HostOptions(), Scene = sceneName, Language = "de" };
+        try
+        {
+            host.Load(scene => GameLauncher.BuildScene(scene, host, audio, options, content));
+            host.RunSeconds(1f);
+            Assert.Equal("de", Localizer.CurrentCode);
+            var english = Localizer.Tables.Single(t => t.Code == "en").Terms;
+            var german = Localizer.Tables.Single(t => t.Code == "de").Terms;
+            var shown = host.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<Flickball.Platform.UI.UIText>()).Select(t => t.Text).ToHashSet();
+            var translated = german.Where(term => english.TryGetValue(term.Key, out var en) && en != term.Value).ToList();
+            Assert.Contains(translated, term => shown.Contains(term.Value));
+            Assert.DoesNotContain(translated, term => shown.Contains(english[term.Key]));
+        }
+        finally
+        {
+            Localizer.LoadFromContent();
+        }
+    }
 }

@@ -52,4 +52,39 @@ public sealed class LoadingScreenTests
         Assert.True(screen.Operation!.IsDone);
         Assert.DoesNotContain(host.Scene.Roots, root => root.Name == "Start Canvas" || root.Name == "Start Scene");
     }
+
+    /// <summary>The real game scene behind the start screen: it builds in slices, the count only goes up, and the game takes over.</summary>
+    [Fact]
+    public void TheStartSceneLoadsTheRealGameSceneAndHandsOverToItsGameManager()
+    {
+        Flickball.Platform.Storage.KeyValueStore.Current = new Flickball.Platform.Storage.MemoryKeyValueStore();
+        Flickball.Gameplay.Entities.Token.TokenController.ResetRegistry();
+        Flickball.Application.Game.TimeManager.Reset();
+        Flickball.Platform.Localization.Localizer.LoadFromContent();
+        var content = Flickball.Gameplay.GameContent.Load();
+        using var host = new HeadlessHost(1280, 720);
+        using var audio = new Flickball.Platform.Audio.NullAudioBackend();
+        var options = new GameOptions { Host = new HostOptions() };
+        LoadingScreen screen = null!;
+        host.Load(scene => screen = StartScene.Build(scene, host.Renderer, _ => GameScene.BuildSteps(scene, host, audio, options, content)));
+        var shown = new List<int>();
+        bool ran = host.RunUntil(() =>
+        {
+            if (screen.IsDestroyed) return true;
+            int percent = int.Parse(screen.progressText.Text.TrimEnd('%'));
+            if (shown.Count == 0 || shown[^1] != percent) shown.Add(percent);
+            return false;
+        }, 60 * 30);
+
+        Assert.True(ran, "the start scene never handed over");
+        Assert.Equal(0, shown[0]);
+        Assert.Equal(100, shown[^1]);
+        Assert.True(shown.Count >= 3, $"the count jumped: {string.Join(", ", shown)}");
+        Assert.Equal(shown.OrderBy(p => p), shown);
+        Assert.NotNull(Flickball.Application.Game.GameManager.Instance);
+        Assert.NotNull(Flickball.Gameplay.Match.MatchManager.Instance);
+        Assert.DoesNotContain(host.Scene.Roots, root => root.Name == "Start Canvas" || root.Name == "Start Scene");
+        host.RunSeconds(1f);
+        Assert.IsType<Flickball.Application.Game.States.LoadingState>(Flickball.Application.Game.GameManager.Instance!.CurrentState);
+    }
 }

@@ -54,9 +54,19 @@ public sealed class MenuFlowTests
         var cards = game.Menus.League.leagueControllers;
         var canyon = Array.Find(cards, c => c.setup.Cost == 50)!;
         var abyss = Array.Find(cards, c => c.setup.Cost == 400)!;
-        Assert.True(MenuScene.Enabled(canyon.button));
-        Assert.False(MenuScene.Enabled(abyss.button));
+        Assert.False(canyon.IsLocked);
+        Assert.True(abyss.IsLocked);
+        Assert.True(abyss.lockIcon!.ActiveSelf);
+        Assert.False(abyss.coin.ActiveSelf);
+        Assert.Equal("Needs 400 coins", abyss.buyIn.text.Text);
+        Assert.Equal("Entry 50", canyon.buyIn.text.Text);
         Assert.True(Array.Find(cards, c => c.setup.Cost == 0)!.freeCost.ActiveSelf);
+
+        // Pressing a league the player cannot pay for says so and stays on the list.
+        game.Click(abyss);
+        Assert.Same(game.Menus.League, MenuScene.Screen);
+        Assert.Equal("You need 400 coins to play this", Flickball.User_Interface.MainMenu.MenuNotice.Showing);
+        Assert.Equal(250, PlayerStats.Money);
 
         game.Click(canyon);
         var match = game.Menus.Match;
@@ -85,8 +95,13 @@ public sealed class MenuFlowTests
         var cup = Array.Find(cards, c => c.setup.Cost == 200)!;
         var shield = Array.Find(cards, c => c.setup.Cost == 600)!;
         Assert.False(cup.IsUnlocked);
-        Assert.True(MenuScene.Enabled(cup.button));
-        Assert.False(MenuScene.Enabled(shield.button));
+        Assert.False(cup.IsLocked);
+        Assert.True(shield.IsLocked);
+        Assert.Equal("Needs 600 coins", shield.costText.text.Text);
+        game.Click(shield);
+        Assert.False(shield.setup.IsUnlocked());
+        Assert.Equal("You need 600 coins to play this", Flickball.User_Interface.MainMenu.MenuNotice.Showing);
+        Assert.Equal(300, PlayerStats.Money);
 
         game.Click(cup);
         Assert.True(cup.setup.IsUnlocked());
@@ -226,10 +241,62 @@ public sealed class MenuFlowTests
         Assert.Same(game.Menus.MainMenu, MenuScene.Screen);
     }
 
+    [Fact]
+    public void TheTwoPlayerRematchScreenIsTitledForTwoPlayersOverTheMainMenusIcon()
+    {
+        using var game = new MenuScene();
+        var shell = game.Menus.MenuUI;
+        shell.onboarding = new Guide { IsCompleted = true };
+        shell.SetTargetView(MenuTarget.PvpMatch);          // what the two-player result screen asks for
+        shell.Show();
+        game.RunSeconds(1.5f);
+        Assert.IsType<Flickball.User_Interface.Views.Menu.MatchView>(MenuScene.Screen);
+        Assert.Equal(Localizer.Get(Flickball.User_Interface.Views.Menu.MatchView.PvpTitleTerm), game.Menus.TopPanel.labelText.Text);
+        Assert.True(game.Menus.TopPanel.labelGroup.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AMatchStartedFromTheMatchScreenWaitsTheShortMenuDelayNotTheStartScreensOne()
+    {
+        using var game = new MenuScene(StoreWithCoins(250));
+        var views = new Flickball.User_Interface.Views.Gameplay.MatchViews();
+        Assert.False(views.IsMatchSelectionActive());
+        game.Click(game.Menus.MainMenu.leagueButton);
+        game.Click(Array.Find(game.Menus.League.leagueControllers, c => c.setup.Cost == 0)!);
+        Assert.True(views.IsMatchSelectionActive());
+
+        double pressed = Flickball.Platform.Time.GameTime.Time;
+        game.Click(game.Menus.Match.playButton);
+        var timing = MatchManager.Instance!.context.MatchTiming;
+        var firstDisc = Flickball.Gameplay.Entities.Token.TokenController.Registered[0];
+        Assert.True(game.Host.RunUntil(() => firstDisc.SceneObject.ActiveSelf, 300));
+        double untilSpawn = Flickball.Platform.Time.GameTime.Time - pressed;
+        Assert.InRange(untilSpawn, timing.menuTransitionDelay + timing.beforeTokenSpawnDelay, timing.loadingTransitionDelay + timing.beforeTokenSpawnDelay - 0.05);
+        Assert.False(views.IsMatchSelectionActive());
+    }
+
+    [Fact]
+    public void SkippingTheTutorialCountsItDoneAndPaysItsGemsOnce()
+    {
+        var player = Flickball.Gameplay.GameContent.Load().Player;
+        var game = new MenuScene(skipTutorial: true);
+        Assert.True(GameManager.IsAtMenu());
+        Assert.True(MatchConfig.TutorialCompleted());
+        Assert.Equal((player.defaultMoney, player.defaultGems + 10), (PlayerStats.Money, PlayerStats.Gems));
+        Assert.Equal(player.defaultGems + 10, game.Store.GetInt(PlayerStats.GemsKey));
+
+        game = game.Restart(skipTutorial: true);
+        Assert.True(GameManager.IsAtMenu());
+        Assert.Equal(player.defaultGems + 10, PlayerStats.Gems);
+        game.Dispose();
+    }
+
     private sealed class Guide : IOnboarding
     {
         public bool IsCompleted { get; set; }
         public void Show() { }
+
+        public void Hide() { }
     }
 
     private static Flickball.Platform.Storage.MemoryKeyValueStore StoreWithCoins(int coins)

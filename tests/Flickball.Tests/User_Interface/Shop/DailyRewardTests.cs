@@ -180,6 +180,20 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
+    public void TheClockPutBackWhileCountingNeverMakesTheWaitLongerThanOneCountdown()
+    {
+        using var game = ShopFixture.Start();
+        game.OpenShop();
+        game.Click(game.Daily());
+        game.Collect();
+        WallClock.Advance(TimeSpan.FromHours(-20));
+        game.RunSeconds(1f);
+        Assert.StartsWith("3:59:", game.CounterText());
+        Assert.True(DailyController.TryParse(game.Store.GetString(Key), out var target));
+        Assert.InRange(target - WallClock.Now, TimeSpan.FromHours(3.99), TimeSpan.FromHours(4));
+    }
+
+    [Fact]
     public void ASecondClickOnTheDailyCardClaimsNothing()
     {
         using var game = ShopFixture.Start();

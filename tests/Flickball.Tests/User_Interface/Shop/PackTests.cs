@@ -147,6 +147,7 @@ public sealed class PackTests : IDisposable
         public bool IsCompleted { get; set; }
         public TokenSetup? TokenReward { get; init; }
         public void Show() { }
+        public void Hide() { }
     }
 
     /// <summary>A store that records which keys each outermost batch wrote, and which were written outside any batch.</summary>

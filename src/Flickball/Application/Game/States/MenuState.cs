@@ -19,5 +19,6 @@ public sealed class MenuState : GameState
     {
         GameWindow.MayIdle = false;
         Context.MenuUI?.Hide();
+        if (Context.Onboarding is { IsCompleted: false } onboarding) onboarding.Hide();
     }
 }

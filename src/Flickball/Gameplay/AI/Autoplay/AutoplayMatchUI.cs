@@ -67,4 +67,9 @@ public sealed class AutoplayMatchUI : IMatchUI
     public void UpdateScore(MatchData data) => _hud.UpdateScore(data);
     public ITeamDisplay GetTeamDisplay(Side side) => _hud.GetTeamDisplay(side);
     public void ShowTurn(Side side) => _hud.ShowTurn(side);
+
+    /// <summary>Nobody sits at the machine: there is never a card to hand over.</summary>
+    public event Action? OnHandOffDismissed { add { } remove { } }
+    public bool ShowHandOff(Side side) => false;
+    public void HideHandOff() { }
 }

@@ -38,7 +38,7 @@ public sealed record AutoplayOptions
     {
         options = null;
         error = "";
-        if (!line.TryGetInt("--autoplay", out int? matches, out error)) return false;
+        if (!line.TryGetInt("--autoplay", 1, int.MaxValue, out int? matches, out error)) return false;
         if (matches == null)
         {
             if (line.Has("--setup") || line.Has("--precision") || line.Has("--depth") || line.Has("--speed"))
@@ -47,11 +47,6 @@ public sealed record AutoplayOptions
                 return false;
             }
             return true;
-        }
-        if (matches < 1)
-        {
-            error = "'--autoplay' needs a number of matches of 1 or more";
-            return false;
         }
         int? left = null, right = null;
         if (line.Value("--precision") is { } precision)

@@ -171,12 +171,22 @@ public sealed class TokenController : Component, IContactListener
         SoundManager.PlaySound(settings.MoveSound);
     }
 
+    /// <summary>At the saved position, and given the saved shot again when this disc's shot was saved.</summary>
     public void Reload()
+    {
+        PlaceSaved();
+        var store = KeyValueStore.Current;
+        if (store.HasKey(_forceXKey)) body.AddImpulse(new Vector2(store.GetFloat(_forceXKey), store.GetFloat(_forceYKey)));
+    }
+
+    /// <summary>On the pitch at the saved position, at rest.</summary>
+    public void PlaceSaved()
     {
         var store = KeyValueStore.Current;
         Transform.Position = new Vector2(store.GetFloat(_positionXKey), store.GetFloat(_positionYKey));
+        body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0f;
         Activate();
-        if (store.HasKey(_forceXKey)) body.AddImpulse(new Vector2(store.GetFloat(_forceXKey), store.GetFloat(_forceYKey)));
     }
 
     public void MoveToFormation(Vector2 formation)

@@ -10,7 +10,10 @@ using Flickball.User_Interface.Views.Menu;
 
 namespace Flickball.Gameplay.Match.League;
 
-/// <summary>One league's card: goals to win, entry fee or free marker, prizes and the opponents' discs. Greyed out when the player cannot pay.</summary>
+/// <summary>
+/// One league's card: goals to win, entry fee or free marker, prizes and the opponents' discs. When
+/// the player cannot pay it is greyed out with a lock and "Needs N coins", and pressing it says so.
+/// </summary>
 public sealed class LeagueController : MatchController
 {
     public LeagueSetup setup = null!;
@@ -23,6 +26,9 @@ public sealed class LeagueController : MatchController
     public SceneObject freeCost = null!;
     public SceneObject coin = null!;
 
+    /// <summary>Shown instead of the coin while the player cannot pay; optional.</summary>
+    public SceneObject? lockIcon;
+
     /// <summary>Term with "X": the entry fee.</summary>
     public TermText buyIn = null!;
     public UIGraphic[] opacityTargets = Array.Empty<UIGraphic>();
@@ -32,6 +38,9 @@ public sealed class LeagueController : MatchController
     public Func<TokenSetup, Sprite?> tokenSprite = _ => null;
 
     public bool CanPay => PlayerStats.Money >= setup.Cost;
+
+    /// <summary>The player cannot pay the entry: the card shows its lock.</summary>
+    public bool IsLocked { get; private set; }
 
     public override void Setup()
     {
@@ -49,12 +58,25 @@ public sealed class LeagueController : MatchController
     public override void Load()
     {
         bool canPay = CanPay;
-        button.SetEnabled(canPay);
+        IsLocked = !canPay;
         foreach (var graphic in opacityTargets) graphic.Color = canPay ? Color.White : disabledColor;
+        if (setup.Cost == 0) return;
+        coin.SetActive(canPay || lockIcon == null);
+        lockIcon?.SetActive(!canPay);
+        buyIn.Term = canPay ? BuyInTerm : NeedsCoinsTerm;
+        buyIn.SetParameter("X", setup.Cost);
     }
+
+    /// <summary>Term with "X": the entry fee.</summary>
+    public const string BuyInTerm = "L_BUY_IN";
 
     public override void HandleButtonClick()
     {
+        if (!CanPay)
+        {
+            SayNeedsCoins(setup.Cost);
+            return;
+        }
         var matchView = ViewManager.Get<MatchView>();
         setup.Reload();
         matchView.SetLeague(setup);

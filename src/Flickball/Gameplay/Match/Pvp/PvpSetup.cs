@@ -18,6 +18,11 @@ public sealed class PvpSetup : MatchSetup
     public const string FieldKey = "Pvp Field ID";
     public const string LeftFormationKey = "Formation Left ID";
     public const string RightFormationKey = "Formation Right ID";
+    public const string LeftNameKey = "Pvp Left Name";
+    public const string RightNameKey = "Pvp Right Name";
+
+    /// <summary>The most characters a player's name keeps.</summary>
+    public const int MaxNameLength = 16;
 
     public int goals = 3;
 
@@ -93,10 +98,31 @@ public sealed class PvpSetup : MatchSetup
         }
     }
 
-    public override MatchData GetMatchData()
+    public override MatchData GetMatchData() =>
+        NewMatchData(MatchType.Pvp, Field, Side(GetName(Teams.Side.Left), leftPlayer, _leftFormationID), Side(GetName(Teams.Side.Right), rightPlayer, _rightFormationID));
+
+    /// <summary>The name the player on that side typed, or "Player 1" / "Player 2" in the current language.</summary>
+    public static string GetName(Teams.Side side)
     {
-        string player = Localizer.Get(PlayerStats.PlayerTerm);
-        return NewMatchData(MatchType.Pvp, Field, Side(player + " 1", leftPlayer, _leftFormationID), Side(player + " 2", rightPlayer, _rightFormationID));
+        string saved = KeyValueStore.Current.GetString(side == Teams.Side.Left ? LeftNameKey : RightNameKey).Trim();
+        return saved.Length > 0 ? saved : DefaultName(side);
+    }
+
+    public static string DefaultName(Teams.Side side) => Localizer.Get(PlayerStats.PlayerTerm) + (side == Teams.Side.Left ? " 1" : " 2");
+
+    /// <summary>Saves a typed name (trimmed, control characters left out, at most <see cref="MaxNameLength"/>); an empty one goes back to the default.</summary>
+    public static void SetName(Teams.Side side, string name)
+    {
+        string key = side == Teams.Side.Left ? LeftNameKey : RightNameKey;
+        var cleaned = new System.Text.StringBuilder(MaxNameLength);
+        foreach (char c in name.Trim())
+        {
+            if (cleaned.Length == MaxNameLength) break;
+            if (!char.IsControl(c) && !char.IsSurrogate(c)) cleaned.Append(c);
+        }
+        string value = cleaned.ToString().Trim();
+        if (value.Length == 0 || value == DefaultName(side)) KeyValueStore.Current.DeleteKey(key);
+        else KeyValueStore.Current.SetString(key, value);
     }
 
     public override void Unload()

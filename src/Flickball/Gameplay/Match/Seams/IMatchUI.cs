@@ -43,4 +43,12 @@ public interface IMatchUI
 
     /// <summary>The banner of whose turn it is, in the side's colour.</summary>
     void ShowTurn(Side side);
+
+    /// <summary>The hand-off card was put away by the player about to move.</summary>
+    event Action? OnHandOffDismissed;
+
+    /// <summary>Shows the card handing the turn to the side's player; false where there is none to show.</summary>
+    bool ShowHandOff(Side side);
+
+    void HideHandOff();
 }

@@ -1,4 +1,5 @@
 using System;
+using Flickball.Gameplay.Teams;
 
 namespace Flickball.Gameplay.Match.Seams;
 
@@ -23,7 +24,8 @@ public interface IMatchViews
 
     void HideSettingsView();
 
-    void ShowGoal();
+    /// <summary>The goal announcement for the side that scored, under its name.</summary>
+    void ShowGoal(Side scorer, string name);
 
     void HideGoal();
 
@@ -41,6 +43,11 @@ public interface IMatchViews
     void HideTimeIsUp();
 
     void ShowTutorial();
+
+    /// <summary>The badge over an instant replay.</summary>
+    void ShowReplay();
+
+    void HideReplay();
 
     void ShowResult(ResultView view);
 }

@@ -21,6 +21,9 @@ public interface ITokenGroup
     /// <summary>The discs at their saved positions; a saved shot is given again.</summary>
     void Reload();
 
+    /// <summary>The discs at their saved positions at rest; a saved shot waits for <see cref="Reload"/>.</summary>
+    void PlaceSaved();
+
     void MoveToFormation(Formation formation);
 
     void SetToFormation(Formation formation);

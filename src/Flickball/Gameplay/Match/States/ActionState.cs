@@ -11,6 +11,7 @@ public sealed class ActionState : MatchState
     private Action _onFormationChanged = null!;
     private Action _onTeamTimeIsUp = null!;
     private Action _onMatchTimeIsUp = null!;
+    private Action _onHandOffDismissed = null!;
 
     protected override void Initialize()
     {
@@ -18,6 +19,7 @@ public sealed class ActionState : MatchState
         _onFormationChanged = OnFormationChanged;
         _onTeamTimeIsUp = OnTeamTimeIsUp;
         _onMatchTimeIsUp = () => Context.TeamManager.CancelTeamAction();
+        _onHandOffDismissed = () => Context.TeamTimer.Run();
     }
 
     protected override void RegisterEvents()
@@ -26,6 +28,7 @@ public sealed class ActionState : MatchState
         Context.Views.OnFormationSelectionChanged += _onFormationChanged;
         Context.TeamTimer.OnTimeIsUp += _onTeamTimeIsUp;
         Context.MatchTimer.OnTimeIsUp += _onMatchTimeIsUp;
+        Context.MatchUI.OnHandOffDismissed += _onHandOffDismissed;
     }
 
     protected override void UnregisterEvents()
@@ -34,6 +37,7 @@ public sealed class ActionState : MatchState
         Context.Views.OnFormationSelectionChanged -= _onFormationChanged;
         Context.TeamTimer.OnTimeIsUp -= _onTeamTimeIsUp;
         Context.MatchTimer.OnTimeIsUp -= _onMatchTimeIsUp;
+        Context.MatchUI.OnHandOffDismissed -= _onHandOffDismissed;
     }
 
     protected override void OnStateEnter()
@@ -46,10 +50,12 @@ public sealed class ActionState : MatchState
         }
         var teams = Context.TeamManager;
         var side = teams.CurrentTeam.Side;
+        // Two players on one machine hand over between turns; the clock waits until the card is put away.
+        bool handOff = Data.MatchType == MatchType.Pvp && Data.HasShot && Context.MatchUI.ShowHandOff(side);
         // The tutorial's first shots are learnt without a clock: it starts once a first shot was made.
-        bool clockRuns = Data.MatchType != MatchType.Tutorial || Data.HasShot;
+        bool clockRuns = !handOff && (Data.MatchType != MatchType.Tutorial || Data.HasShot);
         Context.TeamTimer.Activate(Context.MatchUI.GetTeamDisplay(side), side, clockRuns);
-        Context.MatchUI.ShowTurn(side);
+        if (!handOff) Context.MatchUI.ShowTurn(side);
         Data.IsRolling = false;
         Data.IsAction = true;
         Data.HoldCamera = false;
@@ -58,6 +64,7 @@ public sealed class ActionState : MatchState
 
     protected override void OnStateExit()
     {
+        Context.MatchUI.HideHandOff();
         Context.TeamTimer.StopAndDeactivate();
         Data.IsAction = false;
     }

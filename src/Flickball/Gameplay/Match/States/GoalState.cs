@@ -59,13 +59,22 @@ public sealed class GoalState : MatchState
         Context.MatchSounds?.PlayGoal();
     }
 
-    protected override void OnStateExit() => Data.HoldCamera = false;
+    protected override void OnStateExit()
+    {
+        Context.Replay?.Stop();
+        Data.HoldCamera = false;
+    }
 
     private IEnumerator GoalRoutine()
     {
-        Context.Views.ShowGoal();
+        var scorer = Opposite(Context.GoalDetector.Side);
+        Context.Views.ShowGoal(scorer, Data.GetTeam(scorer).Name);
         yield return Context.MatchTiming.GoalShowDuration;
         Context.Views.HideGoal();
+        if (Context.Replay is { } replay && replay.Play())
+        {
+            while (replay.IsPlaying) yield return null;
+        }
         yield return Context.MatchTiming.AfterGoalFoulDelay;
         switch (_transitionType)
         {

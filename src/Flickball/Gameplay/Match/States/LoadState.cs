@@ -113,22 +113,24 @@ public sealed class LoadState : MatchState
 
     /// <summary>
     /// A match saved mid-turn or rolling is put back at its saved layout, one saved at a kickoff at
-    /// the formation. A rolling shot is placed and given its force only when the rolling state begins,
-    /// so that the goals and the rest detection watch the whole replay.
+    /// the formation, all before the intro shows the pitch. A rolling shot gets its force only when the
+    /// rolling state begins, so that the goals and the rest detection watch the whole replay.
     /// </summary>
     private IEnumerator ReloadMatchRoutine()
     {
         Context.FieldController?.SetField(Data.FieldType);
         Context.TeamManager.LoadTeams(Data);
         Context.MatchIntroZoom?.Prepare();
-        if (!Data.IsRolling)
+        if (Data.IsRolling)
         {
-            if (!Data.IsAtKickoff) ReloadLayout();
-            else
-            {
-                Context.TeamManager.SetToFormation();
-                Context.BallController.SetToFormation();
-            }
+            Context.TeamManager.PlaceSaved();
+            Context.BallController.Reload();
+        }
+        else if (!Data.IsAtKickoff) ReloadLayout();
+        else
+        {
+            Context.TeamManager.SetToFormation();
+            Context.BallController.SetToFormation();
         }
         yield return GetDelay();
         Context.MatchIntroZoom?.Play();
@@ -172,7 +174,7 @@ public sealed class LoadState : MatchState
         }
         try
         {
-            DropSavedMatch();
+            MatchManager.DropSavedMatch();
             return MatchConfig.GetMatchData();
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -180,18 +182,6 @@ public sealed class LoadState : MatchState
             Log.Warning($"The current match cannot be built ({exception.Message}); back to the menus.");
             KeyValueStore.Current.SetInt(MatchConfig.CurrentSetupKey, -1);
             return null;
-        }
-    }
-
-    /// <summary>Every saved trace of the match in progress goes; the current setup stays.</summary>
-    private void DropSavedMatch()
-    {
-        using (KeyValueStore.Current.BeginBatch())
-        {
-            MatchConfig.ClearData();
-            Context.TeamManager.ClearGoalSave();
-            Context.BallController.Clear();
-            Context.TokenSaves.Clear();
         }
     }
 }

@@ -52,7 +52,7 @@ public sealed class RollingState : MatchState
                 return;
             }
             Context.TeamManager.AddGoal(side);
-            Context.GoalShake?.Shake();
+            Context.GoalShake?.Shake(side);
             MatchManager.ChangeState<GoalState>();
         }
     }

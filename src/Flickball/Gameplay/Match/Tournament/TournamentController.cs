@@ -73,9 +73,17 @@ public sealed class TournamentController : MatchController
         ShowState(false);
         TintIcons(0);
         bool canPay = CanPay;
-        button.SetEnabled(canPay);
+        button.SetEnabled(true);
         foreach (var graphic in opacityTargets) graphic.Color = canPay ? Color.White : disabledColor;
+        costText.Term = canPay ? UnlockTerm : NeedsCoinsTerm;
+        costText.SetParameter("X", setup.Cost);
     }
+
+    /// <summary>Term with "X": the price of unlocking.</summary>
+    public const string UnlockTerm = "T_COST";
+
+    /// <summary>Locked, and the player cannot pay to unlock it: pressing it says so.</summary>
+    public bool IsLocked => !_isUnlocked && !CanPay;
 
     public override void HandleButtonClick()
     {
@@ -86,9 +94,11 @@ public sealed class TournamentController : MatchController
             ViewManager.Show(matchView);
             return;
         }
-        // The click that reaches here was enabled only when the player could pay; check again in
-        // case the coins changed since the screen loaded.
-        if (!CanPay) return;
+        if (!CanPay)
+        {
+            SayNeedsCoins(setup.Cost);
+            return;
+        }
         setup.Unlock();
         _isUnlocked = true;
         ShowState(true);

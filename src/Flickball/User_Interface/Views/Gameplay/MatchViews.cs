@@ -1,4 +1,5 @@
 using System;
+using Flickball.Gameplay.Teams;
 using Flickball.Gameplay.Match.Seams;
 using Flickball.User_Interface.Views.Menu;
 
@@ -9,9 +10,6 @@ public sealed class MatchViews : IMatchViews
 {
     private Action? _onTutorialPlayOutStarted;
     private bool _listening;
-
-    /// <summary>True while the menus' match selection screen is the current screen; set by whoever builds the menus.</summary>
-    public Func<bool>? IsMatchSelectionActiveCheck { get; set; }
 
     public event Action? OnTutorialPlayOutStarted
     {
@@ -33,7 +31,12 @@ public sealed class MatchViews : IMatchViews
 
     public bool IsVisible() => ViewManager.Instance != null && ViewManager.IsVisible();
 
-    public bool IsMatchSelectionActive() => IsMatchSelectionActiveCheck?.Invoke() ?? false;
+    /// <summary>
+    /// The match selection screen is up, or still playing out: its play button hides it in the same
+    /// frame as it starts the match, so a screen on its way out still counts.
+    /// </summary>
+    public bool IsMatchSelectionActive() =>
+        ViewManager.Instance != null && ViewManager.TryGet<MatchView>(out var view) && view.SceneObject.ActiveSelf;
 
     public void HideAllViews() => ViewManager.HideAll();
 
@@ -47,7 +50,11 @@ public sealed class MatchViews : IMatchViews
         if (ViewManager.TryGet<SettingsView>(out _)) ViewManager.Hide<SettingsView>();
     }
 
-    public void ShowGoal() => ViewManager.Show<GoalView>();
+    public void ShowGoal(Side scorer, string name)
+    {
+        ViewManager.Get<GoalView>().SetScorer(scorer, name);
+        ViewManager.Show<GoalView>();
+    }
 
     public void HideGoal() => ViewManager.Hide<GoalView>();
 
@@ -77,6 +84,13 @@ public sealed class MatchViews : IMatchViews
     public void HideTimeIsUp() => ViewManager.Hide<TimeIsUpView>();
 
     public void ShowTutorial() => ViewManager.Show<TutorialView>();
+
+    public void ShowReplay() => ViewManager.Show<ReplayView>();
+
+    public void HideReplay()
+    {
+        if (ViewManager.Instance != null) ViewManager.Hide<ReplayView>();
+    }
 
     public void ShowResult(ResultView view)
     {

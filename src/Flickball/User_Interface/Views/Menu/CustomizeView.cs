@@ -1,6 +1,8 @@
 using System;
 using Flickball.Platform.Input;
 using Flickball.Platform.Localization;
+using Flickball.Platform.Scene;
+using Flickball.Platform.UI;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.Customize;
 using Flickball.User_Interface.MainMenu;
@@ -33,6 +35,9 @@ public sealed class CustomizeView : View
     public PressableButton shopButton = null!;
     public TopPanel topPanel = null!;
 
+    /// <summary>The canvas whose keyboard and pad focus the screen shares its left and right with.</summary>
+    public UICanvas? canvas;
+
     /// <summary>The shop is its own part of the menus; while nothing opens it the shop button stays disabled.</summary>
     public event Action? OnShopRequested;
 
@@ -60,11 +65,25 @@ public sealed class CustomizeView : View
 
     protected override void OnViewHidden() => tokenSelector.Unload();
 
+    /// <summary>
+    /// Left and right change the disc, taken before the focus moves, unless keys or a pad have put the
+    /// focus on the ring or formation panel, where they move between its arrows.
+    /// </summary>
     protected override void OnUpdate()
     {
         // Only while the screen is the one in front and its arrows take presses (not while it plays in or out).
-        if (!IsFocused || ViewManager.GetLayer(1).IsVisible) return;
-        if (GameInput.GetKeyDown(Key.Left) && tokenSelector.leftArrow.IsPressable) tokenSelector.SelectPrevious();
-        else if (GameInput.GetKeyDown(Key.Right) && tokenSelector.rightArrow.IsPressable) tokenSelector.SelectNext();
+        if (!IsFocused || ViewManager.GetLayer(1).IsVisible || FocusIsIn(ringSelector) || FocusIsIn(formationSelector)) return;
+        if (tokenSelector.leftArrow.IsPressable && InputActions.Consume(UIAction.Left)) tokenSelector.SelectPrevious();
+        else if (tokenSelector.rightArrow.IsPressable && InputActions.Consume(UIAction.Right)) tokenSelector.SelectNext();
+    }
+
+    private bool FocusIsIn(Component panel)
+    {
+        if (canvas?.Focus.Current is not Component focused) return false;
+        for (var node = focused.SceneObject; node != null; node = node.Parent)
+        {
+            if (node == panel.SceneObject) return true;
+        }
+        return false;
     }
 }

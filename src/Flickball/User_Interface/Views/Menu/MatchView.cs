@@ -8,6 +8,7 @@ using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.League;
 using Flickball.Gameplay.Match.Pvp;
 using Flickball.Gameplay.Match.Tournament;
+using Flickball.Gameplay.Teams;
 using Flickball.Platform.Localization;
 using Flickball.Platform.Rendering;
 using Flickball.User_Interface.Buttons;
@@ -21,10 +22,15 @@ namespace Flickball.User_Interface.Views.Menu;
 /// </summary>
 public sealed class MatchView : View
 {
+    public const string PvpTitleTerm = "M_PLAYERS";
+
     private readonly Action _onPlay;
     private readonly Action _onLanguage;
     private readonly Action _onHost;
     private readonly Action _onJoin;
+
+    private readonly Action<string> _onLeftName;
+    private readonly Action<string> _onRightName;
 
     public MatchView()
     {
@@ -32,6 +38,15 @@ public sealed class MatchView : View
         _onLanguage = Refill;
         _onHost = () => openOnline?.Invoke(true);
         _onJoin = () => openOnline?.Invoke(false);
+        _onLeftName = name => SaveName(leftTeam, Side.Left, name);
+        _onRightName = name => SaveName(rightTeam, Side.Right, name);
+    }
+
+    /// <summary>A typed name is saved (cleaned, or the default when left empty) and shown as saved.</summary>
+    private static void SaveName(TeamDisplay team, Side side, string name)
+    {
+        PvpSetup.SetName(side, name);
+        team.SetEditableTitle(PvpSetup.GetName(side));
     }
 
     /// <summary>Play the two-player match over the network: host it, or join one; shown for two players only.</summary>
@@ -62,7 +77,7 @@ public sealed class MatchView : View
     {
         _currentSetup = league;
         goalsText?.SetParameter("X", league.Goals);
-        FillAgainstComputer(LeagueView.TitleTerm, league.Token, league.TeamName);
+        FillAgainstComputer(league.Token, league.TeamName);
         fieldDisplay.SetField(league.Field);
         fieldDisplay.HideArrows();
         ShowOnline(false);
@@ -72,7 +87,7 @@ public sealed class MatchView : View
     {
         _currentSetup = tournament;
         goalsText?.SetParameter("X", tournament.Goals);
-        FillAgainstComputer(TournamentsView.TitleTerm, tournament.Token, tournament.TeamName);
+        FillAgainstComputer(tournament.Token, tournament.TeamName);
         fieldDisplay.SetField(tournament.Field);
         fieldDisplay.HideArrows();
         ShowOnline(false);
@@ -84,12 +99,11 @@ public sealed class MatchView : View
         goalsText?.SetParameter("X", pvpSetup.Goals);
         pvpSetup.Reload();
         pvpSetup.GenerateFormations();
-        topPanel.SetLabel(Localizer.Get("M_PLAYERS"));
-        string player = Localizer.Get(PlayerStats.PlayerTerm);
-        leftTeam.SetTitle(player + " 1");
+        ShowTitle();
+        leftTeam.SetEditableTitle(PvpSetup.GetName(Side.Left));
         leftTeam.SetToken(tokenSprite(pvpSetup.LeftToken));
         leftTeam.HideRating();
-        rightTeam.SetTitle(player + " 2");
+        rightTeam.SetEditableTitle(PvpSetup.GetName(Side.Right));
         rightTeam.SetToken(tokenSprite(pvpSetup.RightToken));
         rightTeam.HideRating();
         fieldDisplay.ShowArrows();
@@ -109,18 +123,36 @@ public sealed class MatchView : View
 
     protected override IFocusable? DefaultFocus => playButton;
 
+    /// <summary>The shared top panel shows whatever the screen before set; this screen names its own mode.</summary>
+    protected override void LoadView() => ShowTitle();
+
+    private void ShowTitle()
+    {
+        string term = _currentSetup switch
+        {
+            LeagueSetup => LeagueView.TitleTerm,
+            TournamentSetup => TournamentsView.TitleTerm,
+            _ => PvpTitleTerm,
+        };
+        topPanel.SetLabel(Localizer.Get(term));
+    }
+
     protected override void RegisterEvents()
     {
         playButton.OnClick += _onPlay;
         Localizer.OnLanguageChanged += _onLanguage;
         if (hostButton != null) hostButton.OnClick += _onHost;
         if (joinButton != null) joinButton.OnClick += _onJoin;
+        if (leftTeam.nameField != null) leftTeam.nameField.OnSubmitted += _onLeftName;
+        if (rightTeam.nameField != null) rightTeam.nameField.OnSubmitted += _onRightName;
     }
 
     protected override void UnregisterEvents()
     {
         playButton.OnClick -= _onPlay;
         Localizer.OnLanguageChanged -= _onLanguage;
+        if (leftTeam.nameField != null) leftTeam.nameField.OnSubmitted -= _onLeftName;
+        if (rightTeam.nameField != null) rightTeam.nameField.OnSubmitted -= _onRightName;
         if (hostButton != null) hostButton.OnClick -= _onHost;
         if (joinButton != null) joinButton.OnClick -= _onJoin;
     }
@@ -131,9 +163,9 @@ public sealed class MatchView : View
         joinButton?.SceneObject.SetActive(shown);
     }
 
-    private void FillAgainstComputer(string titleTerm, TokenSetup opponent, string opponentName)
+    private void FillAgainstComputer(TokenSetup opponent, string opponentName)
     {
-        topPanel.SetLabel(Localizer.Get(titleTerm));
+        ShowTitle();
         leftTeam.SetTitle(Localizer.Get(PlayerStats.PlayerTerm));
         leftTeam.SetToken(tokenSprite(PlayerStats.GetToken()));
         leftTeam.SetRating(PlayerStats.GetRating());
@@ -164,10 +196,9 @@ public sealed class MatchView : View
 
     private void RefillPvpTexts()
     {
-        topPanel.SetLabel(Localizer.Get("M_PLAYERS"));
-        string player = Localizer.Get(PlayerStats.PlayerTerm);
-        leftTeam.SetTitle(player + " 1");
-        rightTeam.SetTitle(player + " 2");
+        ShowTitle();
+        leftTeam.SetEditableTitle(PvpSetup.GetName(Side.Left));
+        rightTeam.SetEditableTitle(PvpSetup.GetName(Side.Right));
         fieldDisplay.SetField(pvpSetup.Field);
     }
 }

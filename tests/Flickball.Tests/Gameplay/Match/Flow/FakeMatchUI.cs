@@ -51,4 +51,14 @@ public sealed class FakeMatchUI : IMatchUI
     public List<Side> TurnsShown { get; } = new();
 
     public void ShowTurn(Side side) => TurnsShown.Add(side);
+
+    public event Action? OnHandOffDismissed;
+    public bool HandOffShown { get; private set; }
+    public bool ShowHandOff(Side side) => HandOffShown = true;
+    public void HideHandOff() => HandOffShown = false;
+    public void DismissHandOff()
+    {
+        HandOffShown = false;
+        OnHandOffDismissed?.Invoke();
+    }
 }

@@ -60,10 +60,12 @@ public sealed class FakeToken : Component, ITokenController
         SceneObject.SetActive(true);
     }
 
+    public void PlaceSaved() => Place(new Vector2(KeyValueStore.Current.GetFloat(Key("Position X")), KeyValueStore.Current.GetFloat(Key("Position Y"))));
+
     public void Reload()
     {
         var store = KeyValueStore.Current;
-        Place(new Vector2(store.GetFloat(Key("Position X")), store.GetFloat(Key("Position Y"))));
+        PlaceSaved();
         if (!HasSavedForce) return;
         LastImpulse = new Vector2(store.GetFloat(Key("Force X")), store.GetFloat(Key("Force Y")));
         body.AddImpulse(LastImpulse);

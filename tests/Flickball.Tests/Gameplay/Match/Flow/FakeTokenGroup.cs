@@ -33,6 +33,11 @@ public sealed class FakeTokenGroup : ITokenGroup
 
     public void SpawnToPosition(Formation formation, bool isSecond) => SetToFormation(formation);
 
+    public void PlaceSaved()
+    {
+        foreach (var token in _tokens) token.PlaceSaved();
+    }
+
     public void Reload()
     {
         foreach (var token in _tokens) token.Reload();

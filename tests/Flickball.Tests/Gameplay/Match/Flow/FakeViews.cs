@@ -1,3 +1,4 @@
+using Flickball.Gameplay.Teams;
 using Flickball.Gameplay.Match.Seams;
 
 namespace Flickball.Tests.Gameplay.Match.Flow;
@@ -26,7 +27,9 @@ public sealed class FakeViews : IMatchViews
 
     public void HidePauseView() => _shown.Remove("Pause");
     public void HideSettingsView() => _shown.Remove("Settings");
-    public void ShowGoal() => Show("Goal");
+    public void ShowGoal(Side scorer, string name) => Show("Goal");
+    public void ShowReplay() => Show("Replay");
+    public void HideReplay() => _shown.Remove("Replay");
     public void HideGoal() => _shown.Remove("Goal");
     public void ShowFoul(bool asOpponent) => Show(asOpponent ? "Foul Opponent" : "Foul Player");
     public void HideFoul() => _shown.RemoveWhere(v => v.StartsWith("Foul"));

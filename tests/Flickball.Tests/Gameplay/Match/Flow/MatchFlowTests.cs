@@ -28,6 +28,7 @@ public class MatchFlowTests
         var lines = new List<string>();
         Log.OnLine += (_, line) => lines.Add(line);
         KickoffToRest(m);
+        var action = m.State;
         Assert.Equal(Side.Right, m.Turn);
         Assert.False(m.Data.IsAtKickoff);
 
@@ -38,6 +39,7 @@ public class MatchFlowTests
         Assert.Equal((1, 1, 0), (m.Store.GetInt("Is At Kickoff"), m.Store.GetInt("Goals Right"), m.Store.GetInt("Team Turn")));
         Assert.True(m.Views.IsShown("Goal"));
         Assert.True(m.RunUntilState<ActionState>());
+        Assert.Same(action, m.State);                     // a state type is entered again as the same object
         Assert.Equal(Side.Left, m.Turn);
 
         m.Shoot(1, Vector2.UnitY);
@@ -56,7 +58,6 @@ public class MatchFlowTests
         Assert.False(m.Ball.Active);
         Assert.Contains("Match State: NextTurn", lines);
         Assert.Contains("Match State: Load", lines);
-        Assert.Same(m.Manager.GetState<ActionState>(), m.Manager.GetState<ActionState>());
     }
 
     [Fact]

@@ -118,14 +118,21 @@ public class ResumeTests
     [InlineData("Team Turn", 7)]
     [InlineData("Goals Left", 5)]
     [InlineData("Is Rolling", 1)]
-    public void ASavedMatchThatCannotBeResumedStartsFreshWithAWarning(string key, int value)
+    [InlineData("Token 3 Position X", float.NaN)]
+    [InlineData("Token 8 Position Y", 1e30f)]
+    [InlineData("Ball Position X", -40f)]
+    [InlineData("Ball Position Y", float.PositiveInfinity)]
+    [InlineData("Token 0 Force X", 1e30f)]
+    [InlineData("Token 6 Force Y", float.NaN)]
+    public void ASavedMatchThatCannotBeResumedStartsFreshWithAWarning(string key, object value)
     {
         GameTime.Reset();
         var m = new MatchHarness();
         m.StartMatch();
         m.Shoot(0, Vector2.UnitY);
         Assert.True(m.RunUntilState<ActionState>());
-        m.Store.SetInt(key, value);
+        if (value is float number) m.Store.SetFloat(key, number);
+        else m.Store.SetInt(key, (int)value);
         var warnings = new List<string>();
         Action<LogLevel, string> listen = (level, line) => { if (level == LogLevel.Warning) warnings.Add(line); };
         Log.OnLine += listen;

@@ -17,15 +17,19 @@ public class DragTests
     public void TheForceGrowsLinearlyFromTheThresholdToTheRange(float pull, float force) =>
         Assert.Equal(force, DragController.GetForce(MatchHarness.Drag, pull, 20f), 3);
 
+    /// <summary>The turn between two finger positions about the centre spot: counterclockwise positive, none for a point at the centre.</summary>
     [Theory]
-    [InlineData(10f, 5f)]
-    [InlineData(-3f, -3f)]
-    public void ASecondFingerTurnIsSignedAndLimitedPerFrame(float degrees, float expected)
+    [InlineData(3f, 0f, 10f, 10f)]
+    [InlineData(3f, 0f, -3f, -3f)]
+    [InlineData(0f, 2f, 170f, 170f)]
+    [InlineData(-1f, -1f, -120f, -120f)]
+    [InlineData(0f, 0f, 45f, 0f)]
+    public void TheTurnOfASecondFingerIsSignedAndMeasuredAboutTheCentre(float x, float y, float degrees, float expected)
     {
         float radians = degrees / 57.29578f;
-        var a = new Vector2(3f, 0f);
-        var b = new Vector2(3f * MathF.Cos(radians), 3f * MathF.Sin(radians));
-        Assert.Equal(expected, Math.Clamp(DragController.SignedAngle(a, b), -5f, 5f), 2);
+        var a = new Vector2(x, y);
+        var b = new Vector2(x * MathF.Cos(radians) - y * MathF.Sin(radians), x * MathF.Sin(radians) + y * MathF.Cos(radians));
+        Assert.Equal(expected, DragController.SignedAngle(a, b), 2);
     }
 
     private static MatchHarness AtKickoff()

@@ -29,7 +29,7 @@ public sealed class PitchFixtures : IFieldController, IFieldArea, IGoalShake, IC
     public Vector2 GetHomeTokenPoint(ITokenController token, Side side) =>
         token is PitchToken disc ? _area.GetHomeTokenPoint(disc.Token, side) : token.Position;
 
-    public void Shake() => _shake.Shake();
+    public void Shake(Side goal) => _shake.Shake(goal);
 
     public void UpdateCameras(MatchData data) => _cameras.UpdateCameras(data);
 

@@ -29,6 +29,8 @@ public sealed class PitchTokenGroup : ITokenGroup
 
     public void Reload() => Group.Reload();
 
+    public void PlaceSaved() => Group.PlaceSaved();
+
     public void MoveToFormation(Formation formation) => Group.MoveToFormation(formation);
 
     public void SetToFormation(Formation formation) => Group.SetToFormation(formation);

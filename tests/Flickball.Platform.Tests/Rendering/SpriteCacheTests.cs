@@ -1,0 +1,63 @@
+using System.Numerics;
+using Flickball.Platform.Rendering;
+
+namespace Flickball.Platform.Tests.Rendering;
+
+public class SpriteCacheTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "flickball-sprite-cache-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private static SpriteLibrary Library()
+    {
+        var library = new SpriteLibrary();
+        var pixels = Enumerable.Range(0, 3 * 2 * 4).Select(i => (byte)(i * 7)).ToArray();
+        library.Register("UI/Panel", new Sprite("Panel", 3, 2, pixels, 64f, new Vector2(0.25f, 1f)) { Border = new Vector4(1, 0, 1, 0) });
+        library.Register("Token/Dot", new Sprite("Token/Dot", 1, 1, new byte[] { 1, 2, 3, 4 }));
+        return library;
+    }
+
+    [Fact]
+    public void SavedSpritesComeBackAsTheyWereInTheirOrder()
+    {
+        string path = Path.Combine(_folder, "art-1.bin");
+        var saved = Library();
+        SpriteCache.Save(path, saved);
+        var loaded = new SpriteLibrary();
+        Assert.True(SpriteCache.TryLoad(path, loaded));
+        Assert.Equal(saved.Names, loaded.Names);
+        foreach (string name in saved.Names)
+        {
+            Sprite a = saved.Get(name), b = loaded.Get(name);
+            Assert.Equal((a.Name, a.Width, a.Height, a.PixelsPerUnit, a.Pivot, a.Border), (b.Name, b.Width, b.Height, b.PixelsPerUnit, b.Pivot, b.Border));
+            Assert.Equal(a.Pixels, b.Pixels);
+        }
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));              // written under a temporary name, then renamed
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("cut short")]
+    [InlineData("longer")]
+    [InlineData("other format")]
+    public void AFileThatCannotBeUsedAddsNothing(string fault)
+    {
+        string path = Path.Combine(_folder, "art-2.bin");
+        SpriteCache.Save(path, Library());
+        byte[] bytes = File.ReadAllBytes(path);
+        switch (fault)
+        {
+            case "missing": File.Delete(path); break;
+            case "cut short": File.WriteAllBytes(path, bytes[..^3]); break;
+            case "longer": File.WriteAllBytes(path, [.. bytes, 0]); break;
+            case "other format": bytes[0] ^= 0xFF; File.WriteAllBytes(path, bytes); break;
+        }
+        var library = new SpriteLibrary();
+        Assert.False(SpriteCache.TryLoad(path, library));
+        Assert.Equal(0, library.Count);
+    }
+}
