@@ -20,7 +20,7 @@ namespace Flickball.Scenes;
 /// </summary>
 public static class SandboxScene
 {
-    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "settings", "controls", "customize", "shop", "rings", "formations", "onboarding" };
+    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "join", "settings", "controls", "customize", "shop", "rings", "formations", "onboarding" };
 
     public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, string name)
     {
@@ -85,6 +85,11 @@ public static class SandboxScene
                 case "pvp":
                     ViewManager.Get<MatchView>().SetPvp();
                     ViewManager.Show<MatchView>();
+                    break;
+                case "join":
+                    ViewManager.Get<MatchView>().SetPvp();
+                    ViewManager.Show<MatchView>();
+                    ViewManager.Get<MatchView>().openOnline?.Invoke(false);
                     break;
                 case "settings":
                     ViewManager.Show<SettingsView>();

@@ -19,8 +19,11 @@ public sealed partial class GameSceneTests
     private void ClickButton(Flickball.User_Interface.Buttons.PressableButton button) =>
         Click(button.GetComponent<RectTransform>()!.ScreenRect.Center);
 
-    /// <summary>Pause (by the window losing focus, as a player switching away does), then the pause view's home button.</summary>
-    private void LeaveThroughPause()
+    /// <summary>
+    /// Pause (by the window losing focus, as a player switching away does), then the pause view's home
+    /// button, and yes when the game asks first; whether it asked.
+    /// </summary>
+    private bool LeaveThroughPause()
     {
         _host.Scene.BroadcastApplicationFocus(false);
         _host.RunFrames(2);
@@ -30,10 +33,9 @@ public sealed partial class GameSceneTests
         ClickButton(ViewManager.Get<PauseView>().homeButton!);
         _host.RunSeconds(0.5f);
         // Leaving a match still at stake asks first: yes.
-        if (ViewManager.TryGet<HomeView>(out var home) && home.IsFocused)
-        {
-            ClickButton(home.yesButton!);
-        }
+        if (!ViewManager.TryGet<HomeView>(out var home) || !home.IsFocused) return false;
+        ClickButton(home.yesButton!);
+        return true;
     }
 
     [Theory]
@@ -215,5 +217,42 @@ public sealed partial class GameSceneTests
         Assert.True(Vector2.Distance(LinedUp(-4.5f)[0], played[0]) > 1f, "the shot did not move its disc");
         for (int id = 0; id < played.Length; id++)
             Assert.True(Vector2.Distance(played[id], replayed[id]) < 0.05f, $"disc {id}: {played[id]} played, {replayed[id]} replayed");
+    }
+
+    public enum LeftMatch { TwoPlayers, Tutorial, Tournament }
+
+    /// <summary>Leaving from the pause view settles the match by its mode: two players at once, the others after asking.</summary>
+    [Theory]
+    [InlineData(LeftMatch.TwoPlayers, false, 0)]
+    [InlineData(LeftMatch.Tutorial, true, 10)]
+    [InlineData(LeftMatch.Tournament, true, 0)]
+    public void LeavingFromThePauseViewSettlesTheMatchAsItsModeSays(LeftMatch mode, bool asks, int gemsPaid)
+    {
+        TournamentSetup? tournament = null;
+        if (mode == LeftMatch.TwoPlayers) SaveMatch(IndexOf<Flickball.Gameplay.Match.Pvp.PvpSetup>(), LinedUp(-4.5f), Vector2.Zero);
+        if (mode == LeftMatch.Tournament)
+        {
+            int index = IndexOf<TournamentSetup>();
+            tournament = (TournamentSetup)Content.Value.Setups[index];
+            _store.SetInt(tournament.TokenKey, 1);
+            _store.SetInt(tournament.RingKey, 0);
+            _store.SetInt(tournament.FormationKey, 0);
+            SaveMatch(index, LinedUp(-4.5f), Vector2.Zero);
+        }
+        int gems = _store.GetInt("Player Gems", Content.Value.Player.defaultGems);
+        int coins = _store.GetInt("Player Money", Content.Value.Player.defaultMoney);
+        Start();
+        _host.RunSeconds(3f);
+        Click(new Vector2(640, 360));                     // the tutorial is a fresh match: tap to play
+        Assert.True(_host.RunUntil(() => State is not null && State is not LoadState, 60 * 10), $"state: {State}");
+        Assert.Equal(asks, LeaveThroughPause());
+        Assert.True(_host.RunUntil(GameManager.IsAtMenu, 60 * 5), $"state: {State}");
+
+        Assert.Equal(gems + gemsPaid, _store.GetInt("Player Gems", Content.Value.Player.defaultGems));
+        Assert.Equal(coins, _store.GetInt("Player Money", Content.Value.Player.defaultMoney));
+        Assert.Equal(-1, _store.GetInt(MatchConfig.CurrentSetupKey, -1));
+        Assert.False(_store.HasKey(MatchConfig.IsPlayingKey));
+        if (mode == LeftMatch.Tutorial) Assert.True(MatchConfig.TutorialCompleted());
+        if (tournament != null) Assert.False(_store.HasKey(tournament.TokenKey));   // a left run closes
     }
 }
