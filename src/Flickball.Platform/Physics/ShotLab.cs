@@ -17,8 +17,11 @@ public sealed class ShotLab : IDisposable
     private readonly TriggerStop? _stop;
     private readonly BodyState[] _states;
     private readonly Worker[] _workers;
-    // No spinning before a wait blocks: on a machine with few cores a spinning waiter takes the time the workers need.
-    private readonly ManualResetEventSlim _done = new(true, spinCount: 0);
+    // The scene's thread waits for a batch on a plain monitor: a slim event creates its lock object the
+    // first time a wait has to block, so a frame would allocate depending on whether the workers were
+    // already done. A monitor wait never spins either, which leaves the workers the time on few cores.
+    private readonly object _doneLock = new();
+    private volatile bool _isDone = true;
     private Shot[] _shots = new Shot[64];
     private Vector2[] _ends = new Vector2[64];
     private int[] _steps = new int[64];
@@ -51,7 +54,7 @@ public sealed class ShotLab : IDisposable
     public ReadOnlySpan<BodyState> Start => _states;
 
     /// <summary>True while a batch is being played out.</summary>
-    public bool IsBusy => !_done.IsSet;
+    public bool IsBusy => !_isDone;
 
     /// <summary>Shots of the last batch.</summary>
     public int Count => _count;
@@ -87,18 +90,25 @@ public sealed class ShotLab : IDisposable
             if (worker == null || !worker.Copy.IsCurrent) _workers[w] = worker = Replace(worker, w);
         }
         _running = _workers.Length;
-        _done.Reset();
+        _isDone = false;
         foreach (var worker in _workers) worker.Wake.Set();
     }
 
     /// <summary>Blocks until the running batch is done (at once when none runs).</summary>
-    public void Wait() => _done.Wait();
+    public void Wait()
+    {
+        if (_isDone) return;
+        lock (_doneLock)
+        {
+            while (!_isDone) Monitor.Wait(_doneLock);
+        }
+    }
 
     /// <summary>Stops the running batch as soon as each worker finishes its current step, and waits for that.</summary>
     public void Cancel()
     {
         _cancelled = true;
-        _done.Wait();
+        Wait();
     }
 
     /// <summary>Where the watched body ended in shot <paramref name="shot"/> of the last finished batch.</summary>
@@ -121,7 +131,6 @@ public sealed class ShotLab : IDisposable
         Cancel();
         _disposed = true;
         foreach (var worker in _workers) worker?.Wake.Set();
-        _done.Dispose();
     }
 
     private Worker Replace(Worker? old, int index)
@@ -158,7 +167,16 @@ public sealed class ShotLab : IDisposable
                 _ends[shot] = copy.GetPosition(_watched);
                 _steps[shot] = step;
             }
-            if (Interlocked.Decrement(ref _running) == 0) _done.Set();
+            if (Interlocked.Decrement(ref _running) == 0) SignalDone();
+        }
+    }
+
+    private void SignalDone()
+    {
+        lock (_doneLock)
+        {
+            _isDone = true;
+            Monitor.PulseAll(_doneLock);
         }
     }
 
