@@ -117,4 +117,20 @@ public class WorldCopyTests
         lab.Cancel();
         Assert.False(lab.IsBusy);
     }
+
+    [Fact]
+    public void WaitingForARunningBatchAllocatesNothingOnTheWaitingThreadTheFirstTimeToo()
+    {
+        var pitch = new PitchFixture();
+        var shots = Enumerable.Range(0, 24).Select(i => new Shot(i % 10, new Vector2(MathF.Cos(i * 0.7f), MathF.Sin(i * 0.7f)) * PitchFixture.StrongestShotSpeed)).ToList();
+        using var lab = new ShotLab(pitch.World, Pieces(pitch), null, 1);
+        lab.Begin(shots, 150, GameTime.FixedDeltaTime, 10);
+        bool busy = lab.IsBusy;                                 // one worker cannot play 24 shots out in the meantime
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        lab.Wait();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(busy);
+        Assert.False(lab.IsBusy);
+        Assert.Equal(0, bytes);
+    }
 }
