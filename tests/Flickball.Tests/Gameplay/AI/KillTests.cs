@@ -79,7 +79,7 @@ public class KillTests
             var saved = SavedMatchSnapshot.Read(save);
             if (saved.IsPlaying && saved.Int("Is Rolling") == 1) midRoll++;
             var problems = saved.Problems(GoalsToWin);
-            Assert.True(problems.Count == 0, $"run {run} ({moment}): {string.Join("; ", problems)}");
+            Assert.True(problems.Count == 0, $"run {run} ({moment}, saved {saved.Flags}): {string.Join("; ", problems)}");
         }
         _output.WriteLine($"{run} runs, {resumed} resumes, {midRoll} kills mid-roll, {midPlan} kills mid-plan");
         Assert.Equal(withMatch, resumed);

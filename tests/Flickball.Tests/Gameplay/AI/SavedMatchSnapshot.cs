@@ -33,6 +33,9 @@ internal sealed class SavedMatchSnapshot
 
     public bool IsPlaying => HasMatch && Int("Is Playing") == 1;
 
+    /// <summary>The saved match's flags, for failure messages.</summary>
+    public string Flags => $"setup {Int("Current Setup", -1)} playing {Int("Is Playing", -1)} kickoff {Int("Is At Kickoff", -1)} rolling {Int("Is Rolling", -1)} turn {Int("Team Turn", -1)}";
+
     /// <summary>Every rule a saved match keeps whenever the process may die; the broken rules, or none.</summary>
     public List<string> Problems(int goalsToWin)
     {
@@ -54,6 +57,8 @@ internal sealed class SavedMatchSnapshot
         Check(Int("Goals Left") < goalsToWin && Int("Goals Right") < goalsToWin, "a decided match is still saved");
         Check(Int("Team Turn") is 0 or 1, "the turn is no side");
         if (!IsPlaying) return problems;
+        // A match saved at a kickoff and not rolling is loaded at the formation: it needs no saved layout.
+        if (Int("Is At Kickoff", 1) == 1 && Int("Is Rolling") == 0) return problems;
         for (int i = 0; i < 10; i++)
         {
             bool has = Has($"Token {i} Position X") && Has($"Token {i} Position Y");
