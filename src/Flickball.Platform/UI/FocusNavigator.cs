@@ -126,7 +126,7 @@ public sealed class FocusNavigator
         var ring = new RectF(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
         // A slow pulse draws the eye without flashing.
         float alpha = 0.75f + 0.25f * MathF.Sin(_ringTime * 5f);
-        float thickness = MathF.Max(2f, 5f * scale);
+        float thickness = MathF.Max(3f, 8f * scale);
         renderer.DrawRoundedRectangleOutline(ring, RingRadius * scale, thickness, RingColor.WithAlpha(RingColor.A * alpha));
     }
 

@@ -39,6 +39,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool Vertical { get; set; }
 
+    /// <summary>Content smaller than the view sits in its middle instead of at its start (a short row of items).</summary>
+    public bool CenterWhenSmaller { get; set; }
+
     public bool Inertia { get; set; } = true;
 
     /// <summary>Share of the glide speed kept after one second (typical 0.135).</summary>
@@ -144,6 +147,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     protected internal override void OnLateUpdate()
     {
         if (Content == null) return;
+        if (CenterWhenSmaller && !_dragging) Content.AnchoredPosition = Clamp(Content.AnchoredPosition);
         float dt = GameTime.UnscaledDeltaTime;
         if (dt <= 0f) return;
         Vector2 position = Content.AnchoredPosition;
@@ -185,7 +189,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     private float ClampAxis(int axis, float anchored)
     {
         Span(axis, out float atStart, out float range);
-        return range <= 0f ? atStart : Math.Clamp(anchored, atStart - range, atStart);
+        if (range <= 0f) return CenterWhenSmaller ? atStart - range * 0.5f : atStart;
+        return Math.Clamp(anchored, atStart - range, atStart);
     }
 
     private float GetNormalized(int axis)

@@ -91,6 +91,14 @@ public static class GameScene
         AIBuilder.Build(scene, pitch, match);
         match.Manager.printStates |= options.Online != null;
         online = OnlineBuilder.Build(scene, match, pitch, matchUI, content.Setups.OfType<PvpSetup>().First(), onlineSetup, options);
+        OnlineBuilder.BuildHud(views.Style, online);
+        var onlineView = OnlineBuilder.BuildView(views, online);
+        menus.Match.openOnline = hosting =>
+        {
+            if (hosting) onlineView.SetHost();
+            else onlineView.SetJoin();
+            ViewManager.Show(onlineView);
+        };
 
         context ??= new Flickball.Application.Game.StateContext
         {

@@ -6,9 +6,11 @@ using Flickball.Gameplay;
 using Flickball.Platform.Audio;
 using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Hosting;
+using Flickball.Platform.Input;
 using Flickball.Platform.Localization;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Storage;
+using Flickball.Platform.UI;
 using Flickball.User_Interface.Views;
 using Flickball.User_Interface.Views.Menu;
 
@@ -20,7 +22,7 @@ namespace Flickball.Scenes;
 /// </summary>
 public static class SandboxScene
 {
-    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "settings", "controls", "customize", "shop", "rings", "formations", "onboarding" };
+    public static readonly IReadOnlyList<string> Names = new[] { "menus", "league", "tournaments", "rules", "match", "pvp", "join", "settings", "controls", "focus", "customize", "shop", "rings", "formations", "onboarding" };
 
     public static void Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, string name)
     {
@@ -86,9 +88,23 @@ public static class SandboxScene
                     ViewManager.Get<MatchView>().SetPvp();
                     ViewManager.Show<MatchView>();
                     break;
+                case "join":
+                    ViewManager.Get<MatchView>().SetPvp();
+                    ViewManager.Show<MatchView>();
+                    ViewManager.Get<MatchView>().openOnline?.Invoke(false);
+                    break;
                 case "settings":
                     ViewManager.Show<SettingsView>();
                     break;
+                case "focus":
+                    // The main menu as a keyboard player sees it: the ring on the second mode.
+                    var canvas = Scene.GetSystem<UICanvas>()!;
+                    while (!canvas.Focus.Focus(ViewManager.Get<MainMenuView>().tournamentsButton)) yield return null;
+                    while (true)
+                    {
+                        InputActions.LastDevice = InputDevice.Keyboard;
+                        yield return null;
+                    }
                 case "controls":
                     ViewManager.Show<SettingsView>();
                     ViewManager.Show<ControlsView>();

@@ -24,8 +24,10 @@ public sealed class GameDriver : IDisposable
 
     private readonly NullAudioBackend _audio = new();
 
-    public GameDriver(int width = 1280, int height = 720)
+    /// <param name="store">The saves of an earlier run, to start again on them as after a killed process.</param>
+    public GameDriver(int width = 1280, int height = 720, MemoryKeyValueStore? store = null)
     {
+        Store = store ?? new MemoryKeyValueStore();
         TokenController.ResetRegistry();
         TimeManager.Reset();
         KeyValueStore.Current = Store;
@@ -33,7 +35,7 @@ public sealed class GameDriver : IDisposable
         Host = new HeadlessHost(width, height);
     }
 
-    public MemoryKeyValueStore Store { get; } = new();
+    public MemoryKeyValueStore Store { get; }
 
     public HeadlessHost Host { get; }
 
@@ -105,6 +107,14 @@ public sealed class GameDriver : IDisposable
         new(discX, 0f), new(-6f, 3.5f), new(-6f, -3.5f), new(-3f, 3.5f), new(-3f, -3.5f),
         new(2f, 3.8f), new(2f, -3.8f), new(-1f, 2.5f), new(-1f, -2.5f), new(0f, 4f),
     ];
+
+    /// <summary>Every saved key with its value as each type would read it, to compare two moments of the store.</summary>
+    public Dictionary<string, string> SavedKeys() =>
+        Store.Keys.ToDictionary(key => key, key => $"{Store.GetInt(key)}|{Store.GetFloat(key)}|{Store.GetString(key)}");
+
+    /// <summary>Clicks the middle of a button, as a person would.</summary>
+    public void Click(Flickball.User_Interface.Buttons.PressableButton button) =>
+        Click(button.GetComponent<Flickball.Platform.UI.RectTransform>()!.ScreenRect.Center);
 
     public void Click(Vector2 screen)
     {

@@ -34,16 +34,12 @@ public sealed class OnlineSession : Component, ILinkListener
     private readonly RelayController _relay;
     private readonly byte[] _buffer = new byte[OnlineProtocol.MaxRecordSize];
     private readonly Action<TokenController, Vector2, float> _onShot;
-    private readonly Action _onRest;
-    private readonly Action<Side> _onBall;
-    private readonly Action _onTurnTimeUp;
-    private readonly Action _onMatchTimeUp;
+    private readonly OnlineReferee _referee;
     private NetLink? _link;
     private IPEndPoint? _hostAddress;
     private OnlineMatchStore? _store;
     private bool _installed;
     private bool _resultShown;
-    private bool _turnTimeUpSent;
     private float _lostFor;
     private float _retryIn;
     private float _quitIn = -1f;
@@ -57,10 +53,7 @@ public sealed class OnlineSession : Component, ILinkListener
         _remote = new RemoteController(this);
         _relay = new RelayController(this);
         _onShot = (token, direction, force) => Turns.OnLocalShot(token, direction, force);
-        _onRest = () => ReportOutcome(OutcomeKind.Rest, Side.Left, MatchManager.Instance?.CurrentState is RollingState);
-        _onBall = side => ReportOutcome(OutcomeKind.Ball, side, MatchManager.Instance?.CurrentState is RollingState);
-        _onTurnTimeUp = ReportTurnTimeUp;
-        _onMatchTimeUp = () => ReportOutcome(OutcomeKind.MatchTimeUp, Side.Left, true);
+        _referee = new OnlineReferee(this, parts);
     }
 
     /// <summary>The scene's session, set at creation.</summary>
@@ -337,7 +330,7 @@ public sealed class OnlineSession : Component, ILinkListener
             case MessageType.Outcome:
             {
                 var refusal = OutcomeRecord.TryRead(record, out var outcome);
-                return refusal != Refusal.None ? refusal : FollowOutcome(outcome);
+                return refusal != Refusal.None ? refusal : _referee.Follow(outcome);
             }
             case MessageType.Clock:
             {
@@ -348,7 +341,9 @@ public sealed class OnlineSession : Component, ILinkListener
             case MessageType.MatchEnd:
             {
                 var refusal = MatchEndRecord.TryRead(record, out var end);
-                if (refusal == Refusal.None) FollowEnd(end);
+                if (refusal != Refusal.None) return refusal;
+                Result = end;
+                _referee.FollowEnd(end);
                 return refusal;
             }
             default:
@@ -448,17 +443,8 @@ public sealed class OnlineSession : Component, ILinkListener
         TimeManager.PausesIgnored = true;
         _relay.Inner = LocalController ?? (Autoplay && _parts.Computer != null ? _parts.Computer : _parts.Player);
         _parts.Teams.controllerChoice = side => side == LocalSide ? _relay : _remote;
-        bool follows = !IsHost;
-        _parts.Rolling.stopDecidedElsewhere = follows;
-        _parts.Goals.FollowsHost = follows;
-        _parts.TeamTimer.endDecidedElsewhere = follows;
-        _parts.MatchTimer.endDecidedElsewhere = follows;
         TokenController.OnShot += _onShot;
-        if (!IsHost) return;
-        _parts.Rolling.OnRollingStopped += _onRest;
-        _parts.Goals.OnPitchBallDetected += _onBall;
-        _parts.TeamTimer.OnTimeIsUp += _onTurnTimeUp;
-        _parts.MatchTimer.OnTimeIsUp += _onMatchTimeUp;
+        _referee.Install(IsHost);
     }
 
     private void Uninstall()
@@ -468,80 +454,15 @@ public sealed class OnlineSession : Component, ILinkListener
         if (!_installed) return;
         _installed = false;
         TokenController.OnShot -= _onShot;
-        _parts.Rolling.OnRollingStopped -= _onRest;
-        _parts.Goals.OnPitchBallDetected -= _onBall;
-        _parts.TeamTimer.OnTimeIsUp -= _onTurnTimeUp;
-        _parts.MatchTimer.OnTimeIsUp -= _onMatchTimeUp;
-        _parts.Rolling.stopDecidedElsewhere = false;
-        _parts.Goals.FollowsHost = false;
-        _parts.TeamTimer.endDecidedElsewhere = false;
-        _parts.MatchTimer.endDecidedElsewhere = false;
+        _referee.Uninstall();
         _parts.Teams.controllerChoice = null;
         TimeManager.PausesIgnored = false;
-    }
-
-    private void ReportOutcome(OutcomeKind kind, Side side, bool applies)
-    {
-        if (!applies || Phase != OnlinePhase.Playing) return;
-        var outcome = new OutcomeRecord(Turns.Turn, kind, side);
-        Send(_buffer.AsSpan(0, outcome.Write(_buffer)));
-    }
-
-    /// <summary>The turn clock keeps saying so until the state changes; the guest hears it once a turn.</summary>
-    private void ReportTurnTimeUp()
-    {
-        if (MatchManager.Instance?.CurrentState is not ActionState || _turnTimeUpSent) return;
-        _turnTimeUpSent = true;
-        ReportOutcome(OutcomeKind.TurnTimeUp, Side.Left, true);
-    }
-
-    private Refusal FollowOutcome(in OutcomeRecord outcome)
-    {
-        if (outcome.Turn != Turns.Turn && outcome.Kind != OutcomeKind.MatchTimeUp) return Refusal.OutOfTurn;
-        var state = MatchManager.Instance?.CurrentState;
-        switch (outcome.Kind)
-        {
-            case OutcomeKind.Rest when state is RollingState:
-                _parts.Rolling.StopNow();
-                return Refusal.None;
-            case OutcomeKind.Ball when state is RollingState:
-                _parts.Goals.Decide(outcome.Side);
-                return Refusal.None;
-            case OutcomeKind.TurnTimeUp when state is ActionState:
-                _parts.TeamTimer.EndNow();
-                return Refusal.None;
-            case OutcomeKind.TurnTimeUp when state is RollingState:
-                // This side's shot came after the host's turn clock ran out: the host never played it.
-                MatchManager.ChangeState<TeamTimerState>();
-                return Refusal.None;
-            case OutcomeKind.MatchTimeUp:
-                _parts.MatchTimer.EndNow();
-                return Refusal.None;
-            default:
-                return Refusal.OutOfTurn;
-        }
-    }
-
-    /// <summary>The host's end of the match; a guest that has not reached it by itself is brought there.</summary>
-    private void FollowEnd(in MatchEndRecord end)
-    {
-        Result = end;
-        var state = MatchManager.Instance?.CurrentState;
-        if (state is WinState or LoseState or FinishedState) return;
-        if (state is GoalState { Transition: not GoalState.TransitionType.Next }) return;
-        var data = MatchManager.GetMatchData();
-        data.LeftTeam.Goals = end.GoalsLeft;
-        data.RightTeam.Goals = end.GoalsRight;
-        _parts.MatchUI.UpdateScore(data);
-        MatchManager.ClearMatch(end.Winner == Side.Left, true);
-        if (end.Winner == Side.Left) MatchManager.ChangeState<WinState>();
-        else MatchManager.ChangeState<LoseState>();
     }
 
     private void WatchMatch()
     {
         var state = MatchManager.Instance?.CurrentState;
-        if (state is not ActionState) _turnTimeUpSent = false;
+        _referee.Watch(state);
         if (state is FinishedState)
         {
             End();

@@ -22,27 +22,30 @@ public static class HudViews
 
     public static void BuildResults(HudWidgets ui, SceneObject views, HudServices services)
     {
-        var win = Card<FinalWinView>(ui, views, "Final Win View", new Vector2(820f, 640f), out var card);
-        Trophy(ui, card, 190f);
-        Title(ui, card, "YOU_WIN", HudStyle.Success, 90f);
-        win.moneyText = ui.Amount(card, "Coins", new Vector2(0f, -30f), ArtNames.IconCoin, HudStyle.Accent);
-        win.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -120f), ArtNames.IconGem, HudStyle.Gems);
-        win.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -240f), ButtonSize, "CONTINUE");
+        var win = Card<FinalWinView>(ui, views, "Final Win View", new Vector2(820f, 680f), out var card);
+        Trophy(ui, card, 195f);
+        Title(ui, card, "YOU_WIN", HudStyle.Success, 175f);
+        win.scoreText = FinalScore(ui, card, 65f);
+        win.moneyText = ui.Amount(card, "Coins", new Vector2(0f, -55f), ArtNames.IconCoin, HudStyle.Accent);
+        win.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -140f), ArtNames.IconGem, HudStyle.Gems);
+        win.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -260f), ButtonSize, "CONTINUE");
         Wire(win, services);
 
-        var leagueLose = Card<LeagueLoseView>(ui, views, "League Lose View", new Vector2(820f, 560f), out card);
-        Title(ui, card, "YOU_LOSE", HudStyle.Danger, 170f);
-        Caption(ui, card, "GEMS_EARNED", 80f);
-        leagueLose.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -20f), ArtNames.IconGem, HudStyle.Gems);
-        leagueLose.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -180f), ButtonSize, "CONTINUE");
+        var leagueLose = Card<LeagueLoseView>(ui, views, "League Lose View", new Vector2(820f, 660f), out card);
+        Title(ui, card, "YOU_LOSE", HudStyle.Danger, 230f);
+        leagueLose.scoreText = FinalScore(ui, card, 140f);
+        Caption(ui, card, "GEMS_EARNED", 25f);
+        leagueLose.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -50f), ArtNames.IconGem, HudStyle.Gems);
+        leagueLose.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -220f), ButtonSize, "CONTINUE");
         Wire(leagueLose, services);
 
-        var tournamentLose = Card<TournamentLoseView>(ui, views, "Tournament Lose View", new Vector2(820f, 640f), out card);
-        Title(ui, card, "YOU_LOSE", HudStyle.Danger, 210f);
-        Caption(ui, card, "TOURNAMENT_OVER", 120f);
-        tournamentLose.moneyText = ui.Amount(card, "Coins", new Vector2(0f, 20f), ArtNames.IconCoin, HudStyle.Danger);
-        tournamentLose.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -70f), ArtNames.IconGem, HudStyle.Gems);
-        tournamentLose.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -220f), ButtonSize, "CONTINUE");
+        var tournamentLose = Card<TournamentLoseView>(ui, views, "Tournament Lose View", new Vector2(820f, 740f), out card);
+        Title(ui, card, "YOU_LOSE", HudStyle.Danger, 270f);
+        tournamentLose.scoreText = FinalScore(ui, card, 180f);
+        Caption(ui, card, "TOURNAMENT_OVER", 70f);
+        tournamentLose.moneyText = ui.Amount(card, "Coins", new Vector2(0f, -5f), ArtNames.IconCoin, HudStyle.Danger);
+        tournamentLose.gemsText = ui.Amount(card, "Gems", new Vector2(0f, -90f), ArtNames.IconGem, HudStyle.Gems);
+        tournamentLose.button = ui.Button<PressableButton>("Continue Button", card, Center, new Vector2(0f, -260f), ButtonSize, "CONTINUE");
         Wire(tournamentLose, services);
 
         var step = Card<TournamentStepView>(ui, views, "Tournament Step View", new Vector2(900f, 720f), out card);
@@ -54,9 +57,9 @@ public static class HudViews
         ui.Rounded(indicator, HudStyle.PanelEdge.WithAlpha(0.8f));
         var next = indicator.SceneObject.AddComponent<NextTeamIndicator>();
         next.sprites = ui.Sprites;
-        next.teamImage = ui.Image(ui.Rect("Disc", indicator.SceneObject, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(100f, 100f)), null, Color.White);
-        var nameRect = ui.Rect("Name", indicator.SceneObject, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(470f, 80f));
-        nameRect.Pivot = new Vector2(0f, 0.5f);
+        // Both hang from the row's left edge (the anchor is their pivot): the disc spans 20 to 120, the name starts at 144.
+        next.teamImage = ui.Image(ui.Rect("Disc", indicator.SceneObject, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(100f, 100f)), null, Color.White);
+        var nameRect = ui.Rect("Name", indicator.SceneObject, new Vector2(0f, 0.5f), new Vector2(144f, 0f), new Vector2(470f, 80f));
         next.nameText = ui.Text(nameRect, "", HudStyle.Heading, HudStyle.Text, TextAnchor.MiddleLeft);
         step.indicator = indicator;
         step.nextTeam = next;
@@ -98,24 +101,31 @@ public static class HudViews
         home.flow = services.Flow;
     }
 
-    public static void BuildTutorial(HudWidgets ui, SceneObject views)
+    public static void BuildTutorial(HudWidgets ui, SceneObject views, HudServices services)
     {
-        var tutorial = Card<TutorialView>(ui, views, "Tutorial View", new Vector2(860f, 700f), out var card);
-        var logo = ui.Rect("Logo", card, Center, new Vector2(0f, 390f), new Vector2(700f, 110f));
+        var tutorial = Card<TutorialView>(ui, views, "Tutorial View", new Vector2(860f, 760f), out var card);
+        var logo = ui.Rect("Logo", card, Center, new Vector2(0f, 420f), new Vector2(700f, 110f));
         ui.Text(logo, "Flickball", HudStyle.Title, HudStyle.Accent);
-        Title(ui, card, "TUTORIAL_TITLE", HudStyle.Text, 270f);
-        var ringRect = ui.Rect("Ring", card, Center, new Vector2(0f, 60f), new Vector2(240f, 240f));
-        ui.Image(ringRect, ui.Sprite(ArtNames.Ring("wood")) ?? ui.Sprite(ArtNames.Circle), Color.White);
-        ui.Image(ui.Rect("Disc", card, Center, new Vector2(0f, 60f), new Vector2(170f, 170f)), ui.Sprite(ArtNames.Disc("ember")), Color.White);
+        Title(ui, card, "TUTORIAL_TITLE", HudStyle.Text, 300f);
+        var ringRect = ui.Rect("Ring", card, Center, new Vector2(40f, 90f), new Vector2(220f, 220f));
+        ui.Image(ringRect, ui.Sprite("Ring/R1_Wood") ?? ui.Sprite(ArtNames.Ring("classic")) ?? ui.Sprite(ArtNames.Circle), Color.White);
+        var discRect = ui.Rect("Disc", card, Center, new Vector2(40f, 90f), new Vector2(150f, 150f));
+        ui.Image(discRect, ui.Sprite(ArtNames.Disc("ember")), Color.White);
+        var handRect = ui.Rect("Hand", card, Center, new Vector2(60f, 50f), new Vector2(120f, 140f));
+        ui.Image(handRect, HandArt.Pointer(), Color.White);
         var visualization = card.AddComponent<TutorialVisualization>();
         visualization.ring = ringRect.Transform;
-        var instructions = ui.Text(ui.Rect("Instructions", card, Center, new Vector2(0f, -130f), new Vector2(760f, 100f)), "", HudStyle.Heading - 8f, HudStyle.Text);
+        visualization.disc = discRect;
+        visualization.hand = handRect;
+        var instructions = ui.Text(ui.Rect("Instructions", card, Center, new Vector2(0f, -135f), new Vector2(760f, 100f)), "", HudStyle.Heading - 8f, HudStyle.Text);
         instructions.Wrap = true;
         visualization.instructions = instructions;
         visualization.SetAsHoldAndDrag();
         tutorial.logoIcon = logo.SceneObject;
         tutorial.visualization = visualization;
-        ui.Button<BackButton>("Close Button", card, Center, new Vector2(0f, -270f), ButtonSize, "GOT_IT");
+        tutorial.flow = services.Flow;
+        tutorial.skipButton = ui.Button<PressableButton>("Skip Button", card, Center, new Vector2(-200f, -270f), new Vector2(340f, 110f), "SKIP_TUTORIAL", primary: false);
+        ui.Button<BackButton>("Close Button", card, Center, new Vector2(200f, -270f), new Vector2(340f, 110f), "GOT_IT");
     }
 
     public static void BuildFormations(HudWidgets ui, SceneObject views, HudServices services)
@@ -143,6 +153,7 @@ public static class HudViews
         layout.PaddingRight = 24f;
         var scroll = scrollRect.SceneObject.AddComponent<ScrollView>();
         scroll.Content = content;
+        scroll.CenterWhenSmaller = true;
 
         view.scrollView = scroll;
         view.content = content;
@@ -226,6 +237,13 @@ public static class HudViews
 
     private static void Caption(HudWidgets ui, SceneObject card, string term, float y) =>
         ui.Label(ui.Rect("Caption", card, Center, new Vector2(0f, y), new Vector2(760f, 60f)), term, HudStyle.Body, HudStyle.Muted, shadow: false);
+
+    /// <summary>"Final score" over the two sides' goals, left first.</summary>
+    private static UIText FinalScore(HudWidgets ui, SceneObject card, float y)
+    {
+        ui.Label(ui.Rect("Final Score Caption", card, Center, new Vector2(0f, y + 30f), new Vector2(760f, 44f)), "FINAL_SCORE", HudStyle.Caption, HudStyle.Muted, shadow: false);
+        return ui.Text(ui.Rect("Final Score", card, Center, new Vector2(0f, y - 20f), new Vector2(400f, 70f)), "0 – 0", HudStyle.Heading + 8f, HudStyle.Text);
+    }
 
     private static void Trophy(HudWidgets ui, SceneObject card, float y)
     {

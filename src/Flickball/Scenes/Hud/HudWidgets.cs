@@ -83,14 +83,14 @@ public sealed class HudWidgets
         return text;
     }
 
-    /// <summary>An icon and an amount side by side: the rewards of the result screens.</summary>
+    /// <summary>An icon and an amount side by side, a clear gap between them: the rewards of the result screens.</summary>
     public UIText Amount(SceneObject parent, string name, Vector2 position, string icon, Color color)
     {
-        var row = Rect(name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(360f, 80f));
-        Image(Rect("Icon", row.SceneObject, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(76f, 76f)), Sprite(icon), Color.White);
-        var text = Text(Rect("Amount", row.SceneObject, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(240f, 80f)), "+0", HudStyle.Heading, color, TextAnchor.MiddleLeft);
-        text.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        return text;
+        var row = Rect(name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(300f, 80f));
+        // Both pieces hang from the row's left edge: the icon spans 0 to 72, the amount starts 24 beyond it.
+        Image(Rect("Icon", row.SceneObject, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f)), Sprite(icon), Color.White);
+        var textRect = Rect("Amount", row.SceneObject, new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(204f, 80f));
+        return Text(textRect, "+0", HudStyle.Heading, color, TextAnchor.MiddleLeft);
     }
 
     /// <summary>A button of the given kind with a caption: the caption moves down and the face darkens while pressed.</summary>

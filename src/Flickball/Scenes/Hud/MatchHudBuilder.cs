@@ -234,7 +234,7 @@ public static class MatchHudBuilder
         HudViews.BuildResults(ui, views, services);
         var pause = HudViews.BuildPause(ui, views, services);
         HudViews.BuildHome(ui, views, services);
-        HudViews.BuildTutorial(ui, views);
+        HudViews.BuildTutorial(ui, views, services);
         HudViews.BuildFormations(ui, views, services);
         return pause;
     }

@@ -206,6 +206,8 @@ internal static class SelectionBuilder
 
         var play = kit.Button<PressableButton>(root, "Play Button", UiKit.BottomRight, new Vector2(-48f, 48f), new Vector2(400f, 124f), "PLAY", primary: true, fontSize: UiKit.Heading);
         play.SetClickSound(sounds?.Tap);
+        var host = kit.Button<PressableButton>(root, "Host Button", UiKit.Bottom, new Vector2(-130f, 48f), new Vector2(240f, 104f), "ON_HOST", primary: false);
+        var join = kit.Button<PressableButton>(root, "Join Button", UiKit.Bottom, new Vector2(130f, 48f), new Vector2(240f, 104f), "ON_JOIN", primary: false);
         return root.Add(new MatchView
         {
             topPanel = topPanel,
@@ -214,6 +216,8 @@ internal static class SelectionBuilder
             fieldDisplay = field,
             pvpSetup = pvp,
             playButton = play,
+            hostButton = host,
+            joinButton = join,
             goalsText = goals,
             tokenSprite = kit.Art.Disc,
         });

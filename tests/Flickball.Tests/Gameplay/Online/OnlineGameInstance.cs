@@ -101,6 +101,20 @@ public sealed class OnlineGameInstance
 
     public int RefusedCount => _session.RefusedCount;
 
+    public bool RemoteAiming => _session.Turns.RemoteAiming;
+
+    public bool AimShown => _session.Parts.Visualizer.IsActive;
+
+    /// <summary>The online lines of the HUD: the side and round trip, then the notice ("" when none is shown).</summary>
+    public string HudText
+    {
+        get
+        {
+            var hud = _host.Scene.FindComponent<Flickball.User_Interface.Online.OnlineHud>()!;
+            return hud.line.Text + "\n" + (hud.notice.ActiveSelf ? hud.noticeText.Text : "");
+        }
+    }
+
     public string LastRefusal => _session.LastRefusal.ToString();
 
     public string Message => _session.Message;

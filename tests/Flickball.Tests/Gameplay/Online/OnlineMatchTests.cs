@@ -13,6 +13,7 @@ public sealed class OnlineMatchTests(ITestOutputHelper output) : IDisposable
     private readonly OnlinePeer _host = new("host");
     private readonly OnlinePeer _guest = new("guest");
     private bool _guestGone;
+    private bool _hostGone;
 
     [Fact]
     public void A_whole_match_ends_with_the_same_score_and_positions_on_both()
@@ -83,6 +84,22 @@ public sealed class OnlineMatchTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("Goals Left=2|0", after);
     }
 
+    [Fact]
+    public void A_host_that_does_not_come_back_ends_the_match_for_the_guest_and_its_menus_return()
+    {
+        Connect();
+        var before = Lines(_guest.SavedStore);
+        Assert.True(RunBoth(() => _host.Turn >= 2));
+        _host.Dispose();
+        _hostGone = true;
+        Assert.True(RunGuest(() => _guest.Phase == Waiting, 60));
+        Assert.Equal("Connection lost — waiting 60 s for your opponent", _guest.Message);
+        Assert.True(RunGuest(() => _guest.GameState == "MenuState", 60 * 65));
+        Assert.Equal(Idle, _guest.Phase);
+        Assert.True(_guest.Forfeit);
+        Assert.Equal(before, Lines(_guest.SavedStore));
+    }
+
     private void Connect(string saved = "")
     {
         int port = _host.Start(saved, "--host", "0");
@@ -105,12 +122,16 @@ public sealed class OnlineMatchTests(ITestOutputHelper output) : IDisposable
 
     private static List<string> Lines(string store) => store.Split('\n').ToList();
 
-    private bool RunHost(Func<bool> condition, int frames)
+    private bool RunHost(Func<bool> condition, int frames) => RunOne(_host, condition, frames);
+
+    private bool RunGuest(Func<bool> condition, int frames) => RunOne(_guest, condition, frames);
+
+    private static bool RunOne(OnlinePeer game, Func<bool> condition, int frames)
     {
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return true;
-            _host.RunFrames(1);
+            game.RunFrames(1);
         }
         return condition();
     }
@@ -118,6 +139,6 @@ public sealed class OnlineMatchTests(ITestOutputHelper output) : IDisposable
     public void Dispose()
     {
         if (!_guestGone) _guest.Dispose();
-        _host.Dispose();
+        if (!_hostGone) _host.Dispose();
     }
 }

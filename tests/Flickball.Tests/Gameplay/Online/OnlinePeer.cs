@@ -37,6 +37,9 @@ internal sealed class OnlinePeer : IDisposable
     public bool Forfeit => Get<bool>();
     public float[] Poses => Get<float[]>();
     public int RefusedCount => Get<int>();
+    public bool RemoteAiming => Get<bool>();
+    public bool AimShown => Get<bool>();
+    public string HudText => Get<string>();
     public string LastRefusal => Get<string>();
     public string Message => Get<string>();
     public long LastShotSentTicks => Get<long>();

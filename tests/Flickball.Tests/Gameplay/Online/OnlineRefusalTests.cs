@@ -67,6 +67,33 @@ public sealed class OnlineRefusalTests : IDisposable
     }
 
     [Fact]
+    public void The_guests_aim_shows_on_the_host_and_the_hud_says_who_is_who()
+    {
+        int port = _host.Start("", "--host", "0");
+        _guest.Start("", "--join", $"127.0.0.1:{port}");
+        _host.HoldShots = true;
+        _guest.HoldShots = true;
+        Assert.True(RunBoth(() => _host.CurrentSide == "Right" && _host.TurnOpen && _guest.TurnOpen, 60 * 60));
+        Assert.StartsWith("You play left", _host.HudText);
+        Assert.StartsWith("You play right", _guest.HudText);
+        Assert.EndsWith("\n", _host.HudText);
+        var aim = new byte[AimRecord.Size];
+        new AimRecord(_host.Turn, 6, true, 1.5f, Vector2.UnitY).Write(aim);
+        _guest.SendRaw(aim);
+        RunBoth(() => false, 3);
+        Assert.True(_host.RemoteAiming);
+        Assert.True(_host.AimShown);
+        Assert.EndsWith("\nYour opponent is aiming", _host.HudText);
+        new AimRecord(_host.Turn, 6, false, 0f, Vector2.Zero).Write(aim);
+        _guest.SendRaw(aim);
+        RunBoth(() => false, 3);
+        Assert.False(_host.RemoteAiming);
+        Assert.False(_host.AimShown);
+        Assert.EndsWith("\n", _host.HudText);
+        Assert.Equal(0, _host.RefusedCount);
+    }
+
+    [Fact]
     public void A_flood_is_cut_per_frame_and_the_match_is_unchanged()
     {
         int port = _host.Start("", "--host", "0");

@@ -68,8 +68,13 @@ public sealed class AutoplayMatchUI : IMatchUI
     public ITeamDisplay GetTeamDisplay(Side side) => _hud.GetTeamDisplay(side);
     public void ShowTurn(Side side) => _hud.ShowTurn(side);
 
-    /// <summary>Nobody sits at the machine: there is never a card to hand over.</summary>
-    public event Action? OnHandOffDismissed { add { } remove { } }
-    public bool ShowHandOff(Side side) => false;
-    public void HideHandOff() { }
+    public event Action? OnHandOffDismissed
+    {
+        add => _hud.OnHandOffDismissed += value;
+        remove => _hud.OnHandOffDismissed -= value;
+    }
+
+    /// <summary>Only two people at this machine hand over: never in autoplay, never in an online match.</summary>
+    public bool ShowHandOff(Side side) => _skipsTap != null && !_skipsTap() && _hud.ShowHandOff(side);
+    public void HideHandOff() => _hud.HideHandOff();
 }

@@ -22,6 +22,7 @@ public sealed class FinalWinView : MatchResultView
         var setup = MatchConfig.CachedSetup;
         Reward.Set(moneyText, "+", setup?.Money ?? 0);
         Reward.Set(gemsText, "+", setup?.Gems ?? 0);
+        ShowFinalScore();
     }
 
     /// <summary>The menus open on the list the match came from; after the tutorial, on the main menu.</summary>

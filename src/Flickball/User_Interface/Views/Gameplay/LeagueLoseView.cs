@@ -14,7 +14,11 @@ public sealed class LeagueLoseView : MatchResultView
 
     protected override void UnregisterEvents() => Unlisten(button, Confirm);
 
-    protected override void LoadView() => Reward.Set(gemsText, "+", MatchConfig.CachedSetup?.Gems ?? 0);
+    protected override void LoadView()
+    {
+        Reward.Set(gemsText, "+", MatchConfig.CachedSetup?.Gems ?? 0);
+        ShowFinalScore();
+    }
 
     public void Confirm()
     {

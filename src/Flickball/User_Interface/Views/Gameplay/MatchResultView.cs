@@ -1,3 +1,6 @@
+using System.Globalization;
+using Flickball.Gameplay.Teams;
+using Flickball.Platform.UI;
 using Flickball.User_Interface.Buttons;
 
 namespace Flickball.User_Interface.Views.Gameplay;
@@ -8,7 +11,20 @@ public abstract class MatchResultView : View
     public IMatchFlow? flow;
     public IMenuTarget? menuUI;
 
+    /// <summary>The final score, left side first ("3 – 1").</summary>
+    public UIText? scoreText;
+
     public override bool CanBeSkipped => false;
+
+    /// <summary>Writes the final score of the match just played.</summary>
+    protected void ShowFinalScore()
+    {
+        if (scoreText == null || flow?.GetMatchData() is not { } data) return;
+        scoreText.Text = FinalScore(data.GetTeam(Side.Left).Goals, data.GetTeam(Side.Right).Goals);
+    }
+
+    public static string FinalScore(int left, int right) =>
+        left.ToString(CultureInfo.InvariantCulture) + " – " + right.ToString(CultureInfo.InvariantCulture);
 
     protected void Listen(PressableButton? button, System.Action handler)
     {

@@ -20,6 +20,7 @@ public sealed class TournamentLoseView : MatchResultView
         var setup = MatchConfig.CachedSetup;
         Reward.Set(moneyText, "-", setup?.Cost ?? 0);
         Reward.Set(gemsText, "+", setup?.Gems ?? 0);
+        ShowFinalScore();
     }
 
     public void Confirm()

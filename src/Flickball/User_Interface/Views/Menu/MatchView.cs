@@ -26,6 +26,8 @@ public sealed class MatchView : View
 
     private readonly Action _onPlay;
     private readonly Action _onLanguage;
+    private readonly Action _onHost;
+    private readonly Action _onJoin;
 
     private readonly Action<string> _onLeftName;
     private readonly Action<string> _onRightName;
@@ -34,6 +36,8 @@ public sealed class MatchView : View
     {
         _onPlay = PlayMatch;
         _onLanguage = Refill;
+        _onHost = () => openOnline?.Invoke(true);
+        _onJoin = () => openOnline?.Invoke(false);
         _onLeftName = name => SaveName(leftTeam, Side.Left, name);
         _onRightName = name => SaveName(rightTeam, Side.Right, name);
     }
@@ -44,6 +48,13 @@ public sealed class MatchView : View
         PvpSetup.SetName(side, name);
         team.SetEditableTitle(PvpSetup.GetName(side));
     }
+
+    /// <summary>Play the two-player match over the network: host it, or join one; shown for two players only.</summary>
+    public PressableButton? hostButton;
+    public PressableButton? joinButton;
+
+    /// <summary>Opens the online pop-up, hosting when true.</summary>
+    public Action<bool>? openOnline;
 
     public TopPanel topPanel = null!;
     public TeamDisplay leftTeam = null!;
@@ -69,6 +80,7 @@ public sealed class MatchView : View
         FillAgainstComputer(league.Token, league.TeamName);
         fieldDisplay.SetField(league.Field);
         fieldDisplay.HideArrows();
+        ShowOnline(false);
     }
 
     public void SetTournament(TournamentSetup tournament)
@@ -78,6 +90,7 @@ public sealed class MatchView : View
         FillAgainstComputer(tournament.Token, tournament.TeamName);
         fieldDisplay.SetField(tournament.Field);
         fieldDisplay.HideArrows();
+        ShowOnline(false);
     }
 
     public void SetPvp()
@@ -95,6 +108,7 @@ public sealed class MatchView : View
         rightTeam.HideRating();
         fieldDisplay.ShowArrows();
         fieldDisplay.SetField(pvpSetup.Field);
+        ShowOnline(true);
     }
 
     /// <summary>Pays a league's entry, empties the screens' history, stores the setup as the current match and starts it.</summary>
@@ -127,6 +141,8 @@ public sealed class MatchView : View
     {
         playButton.OnClick += _onPlay;
         Localizer.OnLanguageChanged += _onLanguage;
+        if (hostButton != null) hostButton.OnClick += _onHost;
+        if (joinButton != null) joinButton.OnClick += _onJoin;
         if (leftTeam.nameField != null) leftTeam.nameField.OnSubmitted += _onLeftName;
         if (rightTeam.nameField != null) rightTeam.nameField.OnSubmitted += _onRightName;
     }
@@ -137,6 +153,14 @@ public sealed class MatchView : View
         Localizer.OnLanguageChanged -= _onLanguage;
         if (leftTeam.nameField != null) leftTeam.nameField.OnSubmitted -= _onLeftName;
         if (rightTeam.nameField != null) rightTeam.nameField.OnSubmitted -= _onRightName;
+        if (hostButton != null) hostButton.OnClick -= _onHost;
+        if (joinButton != null) joinButton.OnClick -= _onJoin;
+    }
+
+    private void ShowOnline(bool shown)
+    {
+        hostButton?.SceneObject.SetActive(shown);
+        joinButton?.SceneObject.SetActive(shown);
     }
 
     private void FillAgainstComputer(TokenSetup opponent, string opponentName)

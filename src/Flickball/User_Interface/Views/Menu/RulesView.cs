@@ -5,12 +5,14 @@ using Flickball.User_Interface.MainMenu;
 
 namespace Flickball.User_Interface.Views.Menu;
 
-/// <summary>The rules of the league or of the tournaments, opened from their list.</summary>
+/// <summary>The rules of the league or of the tournaments, opened from their list; its header reads "Rules" and names the list.</summary>
 public sealed class RulesView : View
 {
     private readonly Action _onLanguage;
     private string _titleTerm = LeagueView.TitleTerm;
     private string _descriptionTerm = "L_DESC";
+
+    public const string TitleTerm = "RULES";
 
     public RulesView() => _onLanguage = Refresh;
 
@@ -36,7 +38,7 @@ public sealed class RulesView : View
 
     private void Refresh()
     {
-        topPanel.SetLabel(Localizer.Get(_titleTerm));
+        topPanel.SetLabel(Localizer.Get(TitleTerm) + " · " + Localizer.Get(_titleTerm));
         description.Text = Localizer.Get(_descriptionTerm);
     }
 }
