@@ -14,6 +14,9 @@ public static class GameWindow
     public const int MinimumWidth = 720;
     public const int MinimumHeight = 600;
 
+    /// <summary>The largest side a window is opened with; anything bigger is no real screen and the window system refuses it.</summary>
+    public const int MaximumSide = 16384;
+
     private static IWindowControl? _window;
     private static bool _fullscreen;
     private static bool _vsync;

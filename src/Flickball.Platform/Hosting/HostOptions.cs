@@ -57,7 +57,7 @@ public sealed record HostOptions
         {
             var parts = sizeText.Split('x', 'X');
             if (parts.Length != 2 || !int.TryParse(parts[0], out int width) || !int.TryParse(parts[1], out int height)
-                || width < GameWindow.MinimumWidth || height < GameWindow.MinimumHeight || width > 16384 || height > 16384)
+                || width < GameWindow.MinimumWidth || height < GameWindow.MinimumHeight || width > GameWindow.MaximumSide || height > GameWindow.MaximumSide)
             {
                 error = $"option '--size' needs a size like 1280x720, at least {GameWindow.MinimumWidth}x{GameWindow.MinimumHeight}";
                 return false;

@@ -85,7 +85,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void ADiskThatRefusesEveryWriteIsReportedOnceAndTheFileStaysWhole()
     {
         using (var first = SqliteKeyValueStore.Open(_path)) first.SetInt("Player Money", 120);
-        RefuseWrites(true);
+        SaveFileFaults.RefuseWrites(_path, true);
         var reported = new List<KeyValueStore>();
         void Report(KeyValueStore s) => reported.Add(s);
         KeyValueStore.OnSavingFailed += Report;
@@ -117,24 +117,10 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         }
 
         // Nothing half-written: the file holds what it held before the disk filled up.
-        RefuseWrites(false);
+        SaveFileFaults.RefuseWrites(_path, false);
         using var reopened = SqliteKeyValueStore.Open(_path);
         Assert.Equal(["Player Money"], reopened.Keys);
         Assert.Equal(120, reopened.GetInt("Player Money"));
-    }
-
-    /// <summary>Triggers that fail every change to the entries table the way a full disk does.</summary>
-    private void RefuseWrites(bool refuse)
-    {
-        using var connection = new SqliteConnection($"Data Source={_path};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = refuse
-            ? "CREATE TRIGGER full_insert BEFORE INSERT ON entries BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;" +
-              "CREATE TRIGGER full_update BEFORE UPDATE ON entries BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;" +
-              "CREATE TRIGGER full_delete BEFORE DELETE ON entries BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;"
-            : "DROP TRIGGER full_insert; DROP TRIGGER full_update; DROP TRIGGER full_delete;";
-        command.ExecuteNonQuery();
     }
 
     public static TheoryData<float> OddFloats => new()

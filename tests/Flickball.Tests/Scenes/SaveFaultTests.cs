@@ -13,7 +13,6 @@ using Flickball.Platform.Localization;
 using Flickball.Platform.Storage;
 using Flickball.Tests.Hosting;
 using Flickball.User_Interface;
-using Microsoft.Data.Sqlite;
 using MenuScene = Flickball.Tests.User_Interface.Menus.MenuScene;
 
 namespace Flickball.Tests.Scenes;
@@ -54,7 +53,7 @@ public sealed class SaveFaultTests : IDisposable
         Assert.True(File.Exists("/dev/full"), "this test puts the log on the full-disk device of Linux");
         string save = _folder.File("save.db");
         using (var before = SqliteKeyValueStore.Open(save)) before.SetInt(PlayerStats.MoneyKey, 250);
-        RefuseWrites(save, true);
+        SaveFileFaults.RefuseWrites(save, true);
         var console = Console.Error;
         var errors = new StringWriter();
         Console.SetError(errors);
@@ -97,7 +96,7 @@ public sealed class SaveFaultTests : IDisposable
         }
 
         // The save file was never torn: it still holds the purse from before the disk filled up.
-        RefuseWrites(save, false);
+        SaveFileFaults.RefuseWrites(save, false);
         using var reopened = SqliteKeyValueStore.Open(save);
         Assert.Equal(250, reopened.GetInt(PlayerStats.MoneyKey));
     }
@@ -181,19 +180,5 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal((0, 0), (store.GetInt("Goals Left"), store.GetInt("Goals Right")));
         Assert.NotEqual(3f, store.GetFloat(BallController.PositionXKey));
         Assert.Single(_warnings, w => w.Contains("which does not exist", StringComparison.Ordinal));
-    }
-
-    /// <summary>Triggers that fail every change to the entries table the way a full disk does.</summary>
-    private static void RefuseWrites(string path, bool refuse)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = refuse
-            ? "CREATE TRIGGER full_insert BEFORE INSERT ON entries BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;" +
-              "CREATE TRIGGER full_update BEFORE UPDATE ON entries BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;" +
-              "CREATE TRIGGER full_delete BEFORE DELETE ON entries BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;"
-            : "DROP TRIGGER full_insert; DROP TRIGGER full_update; DROP TRIGGER full_delete;";
-        command.ExecuteNonQuery();
     }
 }

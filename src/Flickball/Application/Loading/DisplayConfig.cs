@@ -47,8 +47,9 @@ public sealed class DisplayConfig : Component
         if (!store.HasKey(WindowWidthKey) || !store.HasKey(WindowHeightKey)) return settings;
         settings = settings with
         {
-            Width = Math.Max(GameWindow.MinimumWidth, store.GetInt(WindowWidthKey)),
-            Height = Math.Max(GameWindow.MinimumHeight, store.GetInt(WindowHeightKey)),
+            // A damaged save may hold any number; the window system crashes on a window no screen could show.
+            Width = Math.Clamp(store.GetInt(WindowWidthKey), GameWindow.MinimumWidth, GameWindow.MaximumSide),
+            Height = Math.Clamp(store.GetInt(WindowHeightKey), GameWindow.MinimumHeight, GameWindow.MaximumSide),
         };
         return store.HasKey(WindowXKey) && store.HasKey(WindowYKey) ? settings with { X = store.GetInt(WindowXKey), Y = store.GetInt(WindowYKey) } : settings;
     }

@@ -79,32 +79,26 @@ public sealed class PurseTests : IDisposable
     [InlineData(100, -30, 70)]
     [InlineData(20, -30, 0)]
     [InlineData(20, int.MinValue, 0)]
-    public void AddingSaturatesBetweenZeroAndTheMaximum(int start, int amount, int expected)
+    [InlineData(50, 80, 0, true)]
+    [InlineData(50, int.MaxValue, 0, true)]
+    [InlineData(50, int.MinValue, Max, true)]       // spending a negative amount is a gain, and saturates like one
+    public void AddingAndSpendingSaturateBetweenZeroAndTheMaximum(int start, int amount, int expected, bool spend = false)
     {
         using var store = SqliteKeyValueStore.Open(SavePath);
         store.SetInt(PlayerStats.MoneyKey, start);
         store.SetInt(PlayerStats.GemsKey, start);
         using var s = new Services(store: store);
 
-        PlayerStats.AddMoney(amount, true);
-        PlayerStats.AddGems(amount, false);
-        Assert.Equal((expected, expected), (PlayerStats.Money, PlayerStats.Gems));
-        Assert.Equal((expected, expected), (store.GetInt(PlayerStats.MoneyKey), store.GetInt(PlayerStats.GemsKey)));
-    }
-
-    [Theory]
-    [InlineData(50, 80, 0)]
-    [InlineData(50, int.MaxValue, 0)]
-    [InlineData(50, int.MinValue, Max)]  // spending a negative amount is a gain, and saturates like one
-    public void SpendingSaturatesBetweenZeroAndTheMaximum(int start, int amount, int expected)
-    {
-        using var store = SqliteKeyValueStore.Open(SavePath);
-        store.SetInt(PlayerStats.MoneyKey, start);
-        store.SetInt(PlayerStats.GemsKey, start);
-        using var s = new Services(store: store);
-
-        PlayerStats.SubtractMoney(amount, true);
-        PlayerStats.SubtractGems(amount, true);
+        if (spend)
+        {
+            PlayerStats.SubtractMoney(amount, true);
+            PlayerStats.SubtractGems(amount, false);
+        }
+        else
+        {
+            PlayerStats.AddMoney(amount, true);
+            PlayerStats.AddGems(amount, false);
+        }
         Assert.Equal((expected, expected), (PlayerStats.Money, PlayerStats.Gems));
         Assert.Equal((expected, expected), (store.GetInt(PlayerStats.MoneyKey), store.GetInt(PlayerStats.GemsKey)));
     }
