@@ -54,6 +54,9 @@ public sealed class MenuFlowTests
         var cards = game.Menus.League.leagueControllers;
         var canyon = Array.Find(cards, c => c.setup.Cost == 50)!;
         var abyss = Array.Find(cards, c => c.setup.Cost == 400)!;
+        var meadow = Array.Find(cards, c => c.setup.Cost == 0)!;
+        Assert.False(meadow.IsLocked);
+        Assert.False(meadow.lockIcon!.ActiveInHierarchy);
         Assert.False(canyon.IsLocked);
         Assert.True(abyss.IsLocked);
         Assert.True(abyss.lockIcon!.ActiveSelf);

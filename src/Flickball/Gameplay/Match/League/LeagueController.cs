@@ -48,6 +48,8 @@ public sealed class LeagueController : MatchController
         bool free = setup.Cost == 0;
         freeCost.SetActive(free);
         coin.SetActive(!free);
+        // A free league is never locked; Load leaves its badge alone.
+        lockIcon?.SetActive(false);
         buyIn.SceneObject.SetActive(!free);
         buyIn.SetParameter("X", setup.Cost);
         prizeText.Set(setup.Money);
