@@ -211,8 +211,8 @@ public sealed class MatchConfig : Component, ISavedProgress
         if (!store.HasKey(CurrentSetupKey)) return false;
         bool isIndex = store.TryGetInt(CurrentSetupKey, out int index);
         if (isIndex && (index == -1 || (index >= 0 && index < Current._setups.Length))) return false;
-        string saved = isIndex ? index.ToString(System.Globalization.CultureInfo.InvariantCulture) : "not a whole number";
-        Log.Warning($"The saved match names setup {saved}, which does not exist; it is dropped and a fresh match starts.");
+        string saved = isIndex ? $"setup {index.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : "a setup that is not a whole number";
+        Log.Warning($"The saved match names {saved}, which does not exist; it is dropped and a fresh match starts.");
         using (store.BeginBatch())
         {
             store.DeleteKey(CurrentSetupKey);
