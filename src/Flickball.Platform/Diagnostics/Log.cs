@@ -65,7 +65,7 @@ public static class Log
     {
         lock (Gate)
         {
-            CloseFile();
+            DropFile();
             _file = new StreamWriter(stream) { AutoFlush = true };
             FilePath = path;
         }

@@ -141,7 +141,7 @@ public sealed class WindowHost : GameHost, IWindowControl
     /// Every frame is drawn while anything is touched, outside calm screens (<see cref="GameWindow.MayIdle"/>),
     /// and for a screenshot. On a calm screen left alone, once nothing plays the picture cannot change by
     /// itself, so a frame a second is drawn (a text that counts down still moves); while a looping flourish
-    /// plays, four frames a second after a few seconds. The next touch or resize draws at once.
+    /// plays, the same after a few seconds. The next touch or resize draws at once.
     /// </summary>
     protected override bool ShouldDraw()
     {

@@ -102,7 +102,7 @@ public sealed class FocusNavigator
         }
         if (current < 0)
         {
-            current = DefaultIndex();
+            current = DefaultIndex(primary);
             if (current >= 0) SetCurrent(current);
             else Clear();
         }
@@ -207,9 +207,8 @@ public sealed class FocusNavigator
     }
 
     /// <summary>In the topmost scope that has elements: its last focused, else its default, else its first in reading order.</summary>
-    private int DefaultIndex()
+    private int DefaultIndex(FocusScope? owner)
     {
-        var owner = PrimaryScope();
         if (owner == null) return -1;
         int first = -1, last = -1, preferred = -1;
         foreach (int index in _eligible)
