@@ -113,39 +113,19 @@ public sealed class OnlineSession : Component, ILinkListener
     /// <summary>Listens for a guest; false with the reason when the port cannot be opened.</summary>
     public bool Host(int port, out string error)
     {
-        End();
-        IsHost = true;
-        _link = new NetLink(this, _buildCode, isHost: true);
-        if (!_link.Listen(port, out error))
-        {
-            _link = null;
-            Message = error;
-            return false;
-        }
-        Phase = OnlinePhase.Listening;
-        Message = "";
-        _store ??= NewStore();
-        Log.Info($"Online: hosting on port {_link.LocalPort}");
+        var link = OpenLink(isHost: true);
+        if (!link.Listen(port, out error)) return LinkFailed(error);
+        LinkOpened(OnlinePhase.Listening, $"Online: hosting on port {link.LocalPort}");
         return true;
     }
 
     /// <summary>Connects to a host; false with the reason when the address cannot be used.</summary>
     public bool Join(IPEndPoint host, out string error)
     {
-        End();
-        IsHost = false;
+        var link = OpenLink(isHost: false);
         _hostAddress = host;
-        _link = new NetLink(this, _buildCode, isHost: false);
-        if (!_link.Connect(host, out error))
-        {
-            _link = null;
-            Message = error;
-            return false;
-        }
-        Phase = OnlinePhase.Connecting;
-        Message = "";
-        _store ??= NewStore();
-        Log.Info($"Online: joining {host}");
+        if (!link.Connect(host, out error)) return LinkFailed(error);
+        LinkOpened(OnlinePhase.Connecting, $"Online: joining {host}");
         return true;
     }
 
@@ -220,7 +200,6 @@ public sealed class OnlineSession : Component, ILinkListener
     void ILinkListener.OnLinkConnected()
     {
         if (!IsHost) return;
-        var welcome = Turns.Welcome(_parts.Setup.Spec);
         if (Phase == OnlinePhase.Listening)
         {
             if (!_parts.Setup.TryUse(OnlineSetup.SpecOf(_parts.Pvp), out string problem))
@@ -229,13 +208,14 @@ public sealed class OnlineSession : Component, ILinkListener
                 End();
                 return;
             }
-            welcome = new WelcomeRecord { Spec = _parts.Setup.Spec };
-            Send(_buffer.AsSpan(0, welcome.Write(_buffer)));
+            var fresh = new WelcomeRecord { Spec = _parts.Setup.Spec };
+            Send(_buffer.AsSpan(0, fresh.Write(_buffer)));
             Log.Info("Online: the guest is in; the match begins");
             BeginMatch(resume: false);
             return;
         }
         if (Phase != OnlinePhase.Waiting) return;
+        var welcome = Turns.Welcome(_parts.Setup.Spec);
         Send(_buffer.AsSpan(0, welcome.Write(_buffer)));
         Log.Info("Online: the guest is back; the match goes on");
         Resume();
@@ -284,6 +264,13 @@ public sealed class OnlineSession : Component, ILinkListener
     private Refusal HostTakes(MessageType type, ReadOnlySpan<byte> record)
     {
         if (Phase is not (OnlinePhase.Playing or OnlinePhase.Over)) return Refusal.OutOfTurn;
+        // Only the host sends the others.
+        return EitherTakes(type, record);
+    }
+
+    /// <summary>The records both sides send: a shot and the aim before it.</summary>
+    private Refusal EitherTakes(MessageType type, ReadOnlySpan<byte> record)
+    {
         switch (type)
         {
             case MessageType.Shot:
@@ -297,7 +284,6 @@ public sealed class OnlineSession : Component, ILinkListener
                 return refusal != Refusal.None ? refusal : Turns.OnRemoteAim(aim);
             }
             default:
-                // Only the host sends the others.
                 return Refusal.UnknownType;
         }
     }
@@ -316,16 +302,6 @@ public sealed class OnlineSession : Component, ILinkListener
             {
                 var refusal = TurnStartRecord.TryRead(record, out var start);
                 return refusal != Refusal.None ? refusal : Turns.OnTurnStart(start);
-            }
-            case MessageType.Shot:
-            {
-                var refusal = ShotRecord.TryRead(record, out var shot);
-                return refusal != Refusal.None ? refusal : Turns.OnRemoteShot(shot);
-            }
-            case MessageType.Aim:
-            {
-                var refusal = AimRecord.TryRead(record, out var aim);
-                return refusal != Refusal.None ? refusal : Turns.OnRemoteAim(aim);
             }
             case MessageType.Outcome:
             {
@@ -347,7 +323,7 @@ public sealed class OnlineSession : Component, ILinkListener
                 return refusal;
             }
             default:
-                return Refusal.UnknownType;
+                return EitherTakes(type, record);
         }
     }
 
@@ -526,6 +502,28 @@ public sealed class OnlineSession : Component, ILinkListener
         if (started) return;
         Log.Error("Online: " + error);
         if (Autoplay) AppControl.Quit();
+    }
+
+    private NetLink OpenLink(bool isHost)
+    {
+        End();
+        IsHost = isHost;
+        return _link = new NetLink(this, _buildCode, isHost);
+    }
+
+    private bool LinkFailed(string error)
+    {
+        _link = null;
+        Message = error;
+        return false;
+    }
+
+    private void LinkOpened(OnlinePhase phase, string logLine)
+    {
+        Phase = phase;
+        Message = "";
+        _store ??= NewStore();
+        Log.Info(logLine);
     }
 
     private void EndAndKeepMessage()

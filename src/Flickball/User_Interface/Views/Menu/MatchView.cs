@@ -4,6 +4,7 @@ using Flickball.Application.Game;
 using Flickball.Application.Game.States;
 using Flickball.Gameplay.Entities.Stats;
 using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Field;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.League;
 using Flickball.Gameplay.Match.Pvp;
@@ -73,25 +74,10 @@ public sealed class MatchView : View
 
     public MatchSetup? CurrentSetup => _currentSetup;
 
-    public void SetLeague(LeagueSetup league)
-    {
-        _currentSetup = league;
-        goalsText?.SetParameter("X", league.Goals);
-        FillAgainstComputer(league.Token, league.TeamName);
-        fieldDisplay.SetField(league.Field);
-        fieldDisplay.HideArrows();
-        ShowOnline(false);
-    }
+    public void SetLeague(LeagueSetup league) => SetAgainstComputer(league, league.Token, league.TeamName, league.Field);
 
-    public void SetTournament(TournamentSetup tournament)
-    {
-        _currentSetup = tournament;
-        goalsText?.SetParameter("X", tournament.Goals);
-        FillAgainstComputer(tournament.Token, tournament.TeamName);
-        fieldDisplay.SetField(tournament.Field);
-        fieldDisplay.HideArrows();
-        ShowOnline(false);
-    }
+    public void SetTournament(TournamentSetup tournament) =>
+        SetAgainstComputer(tournament, tournament.Token, tournament.TeamName, tournament.Field);
 
     public void SetPvp()
     {
@@ -163,8 +149,10 @@ public sealed class MatchView : View
         joinButton?.SceneObject.SetActive(shown);
     }
 
-    private void FillAgainstComputer(TokenSetup opponent, string opponentName)
+    private void SetAgainstComputer(MatchSetup setup, TokenSetup opponent, string opponentName, FieldType field)
     {
+        _currentSetup = setup;
+        goalsText?.SetParameter("X", setup.Goals);
         ShowTitle();
         leftTeam.SetTitle(Localizer.Get(PlayerStats.PlayerTerm));
         leftTeam.SetToken(tokenSprite(PlayerStats.GetToken()));
@@ -172,6 +160,9 @@ public sealed class MatchView : View
         rightTeam.SetToken(tokenSprite(opponent));
         rightTeam.SetTitle(opponentName);
         rightTeam.SetRating(OpponentStats.GetRating(opponent));
+        fieldDisplay.SetField(field);
+        fieldDisplay.HideArrows();
+        ShowOnline(false);
     }
 
     /// <summary>A new language: the names come from the setups' terms, so the setup is read again.</summary>
