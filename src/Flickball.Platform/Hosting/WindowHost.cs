@@ -107,7 +107,7 @@ public sealed class WindowHost : GameHost, IWindowControl
     {
         int run = 0;
         // A run of a set number of frames (a screenshot, a test) draws every one of them, as it always did.
-        if (frames != null && Environment.GetEnvironmentVariable("TMP_IDLE") == null) _idleRedraw = false;
+        if (frames != null) _idleRedraw = false;
         long last = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !AppControl.QuitRequested && (frames == null || run < frames))
         {
@@ -142,8 +142,9 @@ public sealed class WindowHost : GameHost, IWindowControl
         }
     }
 
+    /// <summary>Resized, focused or not, minimised or shown again. A move is seen by the next frame (asking the place costs a round trip to the display server).</summary>
     private bool WindowChangedSinceFrame() =>
-        Raylib.IsWindowResized() || Raylib.IsWindowFocused() != _focused || Raylib.IsWindowMinimized() != _minimized || CurrentPlacement() != _seenPlacement;
+        Raylib.IsWindowResized() || Raylib.IsWindowFocused() != _focused || Raylib.IsWindowMinimized() != _minimized;
 
     /// <summary>True when the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
