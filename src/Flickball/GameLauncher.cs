@@ -133,7 +133,9 @@ public static class GameLauncher
     /// <summary>Every scene, the galleries included, opens in the language asked for on the command line.</summary>
     internal static void BuildScene(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
+        TmpTrace.Mark("build scene");
         SandboxScene.ApplyLanguage(options.Language);
+        TmpTrace.Mark("language");
         if (options.Scene == "views") ViewsGallery.Build(scene, host);
         else if (options.Scene == "hud") Scenes.Hud.HudGallery.Build(scene, host, content, options.View);
         else SceneChoice.Load(scene, host, audio, options, content);
