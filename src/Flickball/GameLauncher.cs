@@ -22,7 +22,6 @@ public static class GameLauncher
 
     public static int Run(GameOptions options)
     {
-        Flickball.Platform.Hosting.TmpTrace.Mark("main");
         var host = options.Host;
         bool headless = host.Headless || options.Autoplay is { Windowed: false };
         // Asked before anything else: without a display the window library would end the process with a crash.
@@ -41,16 +40,13 @@ public static class GameLauncher
         }
         Log.OpenFile(DataFolder.LogFilePath(dataFolder));
         Log.Info($"Flickball starting; saves in {dataFolder}");
-        TmpTrace.Mark("log open");
         using var store = SaveStore.OpenInFolder(dataFolder);
-        TmpTrace.Mark("store open");
         KeyValueStore.Current = store;
         try
         {
             if (!TryLoadContent(out var content)) return 3;
-            TmpTrace.Mark("content");
             if (options.Autoplay is { } autoplay && options.Online == null && !AutoplayCanStart(autoplay, content)) return 2;
-            if (Environment.GetEnvironmentVariable("FB_NOPRE") != "1") GameScene.Preload(content, menus: options.Scene == null && options.Autoplay == null);
+            GameScene.Preload(content, menus: options.Scene == null && options.Autoplay == null);
             return headless ? RunHeadless(options, content) : RunWindow(options, content);
         }
         finally
@@ -109,7 +105,6 @@ public static class GameLauncher
         try
         {
             window = WindowHost.Open(DisplayConfig.Window(options.Host), () => new RaylibRenderBackend());
-            TmpTrace.Mark("window open");
         }
         catch (InvalidOperationException e)
         {
@@ -120,9 +115,7 @@ public static class GameLauncher
         using (var audio = AudioDevice.Open())
         {
             if (options.Host.Profile) window.Profiler = new FrameProfiler();
-            TmpTrace.Mark("audio open");
             window.Load(scene => BuildScene(scene, window, audio, options, content));
-            TmpTrace.Mark("scene loaded");
             window.Run(options.Host.Frames, options.Host.ScreenshotPath);
             PrintProfile(window);
             if (options.Host.ScreenshotPath != null && !window.ScreenshotSaved) return 1;
@@ -133,9 +126,7 @@ public static class GameLauncher
     /// <summary>Every scene, the galleries included, opens in the language asked for on the command line.</summary>
     internal static void BuildScene(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
-        TmpTrace.Mark("build scene");
         SandboxScene.ApplyLanguage(options.Language);
-        TmpTrace.Mark("language");
         if (options.Scene == "views") ViewsGallery.Build(scene, host);
         else if (options.Scene == "hud") Scenes.Hud.HudGallery.Build(scene, host, content, options.View);
         else SceneChoice.Load(scene, host, audio, options, content);

@@ -50,18 +50,14 @@ public sealed class WindowHost : GameHost, IWindowControl
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        TmpTrace.Mark("before init window");
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        TmpTrace.Mark("init window");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(GameWindow.MinimumWidth, GameWindow.MinimumHeight);
         if (settings.X is int x && settings.Y is int y && IsOnAMonitor(x, y, settings.Width, settings.Height)) Raylib.SetWindowPosition(x, y);
         Raylib.SetTargetFPS(settings.TargetFps);
-        TmpTrace.Mark("window settings");
         var host = new WindowHost(createRenderer()) { _open = true, _idleRedraw = settings.IdleRedraw };
         host._windowed = CurrentPlacement();
-        TmpTrace.Mark("renderer");
         GameWindow.Attach(host, settings.VSync);
         if (settings.Fullscreen) host.SetFullscreen(true);
         return host;

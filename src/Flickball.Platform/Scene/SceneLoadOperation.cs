@@ -61,11 +61,7 @@ public sealed class SceneLoadOperation
         long start = Stopwatch.GetTimestamp();
         do
         {
-            long t0 = Stopwatch.GetTimestamp();
-            bool more = _steps.MoveNext();
-            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            if (ms > 8) Flickball.Platform.Hosting.TmpTrace.Mark($"slow step {ms:0.0} ms ending at {(more ? _steps.Current : 1f):0.000}");
-            if (!more)
+            if (!_steps.MoveNext())
             {
                 _built = true;
                 _steps.Dispose();

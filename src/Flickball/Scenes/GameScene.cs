@@ -51,7 +51,6 @@ public static class GameScene
     private static IEnumerable<float> Compose(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content,
         Flickball.Application.Game.StateContext? context, Composed<MenuScene> built)
     {
-        TmpTrace.Mark("build start");
         var sprites = ContentArt.LibraryFor(content);
         scene.AddSystem(new TweenManager());
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
@@ -60,10 +59,8 @@ public static class GameScene
         var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
         var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
-        TmpTrace.Mark("audio");
         yield return 0.05f;
         var views = ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
-        TmpTrace.Mark("views");
         yield return 0.1f;
         if (options.Scene == "pitch")
         {
@@ -81,16 +78,13 @@ public static class GameScene
         var pitchContent = PitchContent.Load();
         var onlineSetup = new OnlineSetup();
         var matchConfig = BuildServices(scene, content, pitchContent, onlineSetup);
-        TmpTrace.Mark("services");
         yield return 0.15f;
         var pitch = PitchBuilder.Build(scene, camera, content, pitchContent, audioScene, sprites, () => MatchManager.Instance?.context.MatchData);
-        TmpTrace.Mark("pitch");
         yield return 0.3f;
 
         var shell = new Composed<MenuScene>();
         foreach (float part in ShellBuilder.Compose(scene, views, content, audioScene, options.Debug, sprites, shell)) yield return Slices.Within(0.3f, 0.7f, part);
         var menus = shell.Value!;
-        TmpTrace.Mark("menus");
         var flow = new MatchFlow();
         var hud = MatchHudBuilder.Build(canvas, sprites, new HudServices
         {
@@ -103,7 +97,6 @@ public static class GameScene
         views.Manager.viewParents = [.. views.Manager.viewParents, hud.ViewsRoot];
         OnlineSession? online = null;
         var matchUI = new AutoplayMatchUI(hud.MatchUI, () => online?.IsActive == true);
-        TmpTrace.Mark("hud");
         yield return 0.75f;
         var match = MatchBuilder.Build(scene, camera, pitch, matchUI, new MatchViews(), audioScene);
         flow.TeamManager = match.TeamManager;
@@ -111,16 +104,13 @@ public static class GameScene
         match.TeamTimer.countdown = hud.MatchUI.turnCountdown;
         views.Manager.backInterceptor = match.DragController.CancelPull;
         if (menus.Developer != null) menus.Developer.GoalCheat.match = new MatchCheatTarget(match.TeamManager, match.Manager.context.GoalDetector);
-        TmpTrace.Mark("match");
         yield return 0.85f;
         AIBuilder.Build(scene, pitch, match);
-        TmpTrace.Mark("ai");
         yield return 0.9f;
         match.Manager.printStates |= options.Online != null;
         online = OnlineBuilder.Build(scene, match, pitch, matchUI, content.Setups.OfType<PvpSetup>().First(), onlineSetup, options);
         OnlineBuilder.BuildHud(views.Style, online);
         var onlineView = OnlineBuilder.BuildView(views, online);
-        TmpTrace.Mark("online");
         menus.Match.openOnline = hosting =>
         {
             if (hosting) onlineView.SetHost();
@@ -168,9 +158,7 @@ public static class GameScene
         yield return 0.05f;
         var sounds = Task.Run(() => Sounds.Value);
         var art = Task.Run(() => MenuArt.For(ContentArt.LibraryFor(content)).Library!);
-        TmpTrace.Mark("tasks started");
         while (!sounds.IsCompleted || !art.IsCompleted) yield return sounds.IsCompleted || art.IsCompleted ? 0.5f : 0.3f;
-        TmpTrace.Mark("tasks done");
         // Rethrows here what went wrong there (a content fault in a recipe stops start-up as before).
         _ = sounds.GetAwaiter().GetResult();
         var sprites = art.GetAwaiter().GetResult();
@@ -190,9 +178,7 @@ public static class GameScene
             yield return 0.6f + 0.2f * (i + 1) / pictures.Count;
         }
         yield return 0.8f;
-        TmpTrace.Mark("uploaded");
         foreach (float part in Compose(scene, host, audio, options, content, null, new Composed<MenuScene>())) yield return Slices.Within(0.8f, 1f, part);
-        TmpTrace.Mark("built");
     }
 
     /// <summary>Every picture the game scene draws: the game's sprites and the menus'.</summary>

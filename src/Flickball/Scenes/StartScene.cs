@@ -30,11 +30,7 @@ public static class StartScene
         var group = screen.SceneObject.Add(new CanvasGroup());
         screen.SceneObject.Add(new UIImage { Color = MenuArt.Panel });
 
-        Flickball.Platform.Hosting.TmpTrace.Mark("start: canvas");
         var kit = new UiKit(new UiStyle(canvas), new MenuArt());
-        Flickball.Platform.Hosting.TmpTrace.Mark("start: kit");
-        var ball = kit.Art.Ball;
-        Flickball.Platform.Hosting.TmpTrace.Mark("start: ball");
         kit.Icon(screen.SceneObject, "Ball", UiKit.Center, new Vector2(0f, 120f), 180f, kit.Art.Ball);
         kit.Term(screen.SceneObject, "Title", UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 120f), "GAME_TITLE", UiKit.Title, MenuArt.Accent, shadow: true);
         kit.Image(screen.SceneObject, "Bar Back", UiKit.Center, new Vector2(0f, -170f), new Vector2(620f, 22f), MenuArt.Edge);
@@ -43,7 +39,6 @@ public static class StartScene
         bar.FillMethod = FillMethod.Horizontal;
         var percent = kit.Text(screen.SceneObject, "Percent", UiKit.Center, new Vector2(0f, -240f), new Vector2(400f, 60f), "0%", UiKit.Body, MenuArt.Muted);
 
-        Flickball.Platform.Hosting.TmpTrace.Mark("start: widgets");
         var holder = scene.CreateObject("Start Scene");
         return holder.Add(new LoadingScreen
         {
