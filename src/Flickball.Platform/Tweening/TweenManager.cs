@@ -52,10 +52,14 @@ public sealed class TweenManager : ISceneSystem
         Update(_frameTweens, scaled, real);
     }
 
+    /// <summary>
+    /// A fixed step is one step of game time whatever the time scale: the scale changes how many steps a
+    /// real second holds, not how long each lasts (none run while it is 0).
+    /// </summary>
     public void FixedStep()
     {
-        float real = GameTime.FixedDeltaTime;
-        Update(_fixedTweens, real * GameTime.TimeScale, real);
+        float step = GameTime.FixedDeltaTime;
+        Update(_fixedTweens, GameTime.TimeScale > 0f ? step : 0f, step);
     }
 
     /// <summary>Kills every top-level tween whose target is <paramref name="target"/> and returns how many were killed.</summary>
