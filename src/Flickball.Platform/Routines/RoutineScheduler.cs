@@ -19,6 +19,7 @@ public sealed class RoutineScheduler
     public Routine Start(Component owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
+        var start = AllocationTrace.Begin();
         var routine = new Routine(owner, body);
         if (!owner.IsAttached || !owner.SceneObject.ActiveInHierarchy)
         {
@@ -28,6 +29,7 @@ public sealed class RoutineScheduler
         }
         _running.Add(routine);
         Advance(routine);
+        AllocationTrace.End(start, "routine start", body);
         return routine;
     }
 
@@ -62,7 +64,10 @@ public sealed class RoutineScheduler
         {
             var routine = _running[i];
             if (routine.IsDone || IsWaiting(routine, scaledNow, realNow)) continue;
+            var start = AllocationTrace.Begin();
+            var step = routine.Stack[^1];
             Advance(routine);
+            AllocationTrace.End(start, "routine", step);
         }
         if (_hasFinished)
         {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Routines;
 
 namespace Flickball.Platform.Scene;
@@ -113,7 +114,9 @@ public sealed class SceneRuntime
             if (!component.IsActiveAndEnabled) continue;
             _pendingStart.RemoveAt(i--);
             component.Started = true;
+            var start = AllocationTrace.Begin();
             component.OnStart();
+            AllocationTrace.End(start, "start", component);
         }
     }
 
@@ -124,10 +127,23 @@ public sealed class SceneRuntime
         for (int i = 0; i < count; i++)
         {
             var component = _fixedUpdaters[i];
-            if (component.Started && component.IsActiveAndEnabled) component.OnFixedUpdate();
+            if (!component.Started || !component.IsActiveAndEnabled) continue;
+            var start = AllocationTrace.Begin();
+            component.OnFixedUpdate();
+            AllocationTrace.End(start, "fixed update", component);
         }
-        foreach (var system in _systems) system.FixedStep();
-        foreach (var system in _systems) system.AfterFixedStep();
+        foreach (var system in _systems)
+        {
+            var start = AllocationTrace.Begin();
+            system.FixedStep();
+            AllocationTrace.End(start, "fixed step", system);
+        }
+        foreach (var system in _systems)
+        {
+            var start = AllocationTrace.Begin();
+            system.AfterFixedStep();
+            AllocationTrace.End(start, "after fixed step", system);
+        }
     }
 
     public void RunUpdate()
@@ -138,10 +154,18 @@ public sealed class SceneRuntime
         for (int i = 0; i < count; i++)
         {
             var component = _updaters[i];
-            if (component.Started && component.IsActiveAndEnabled) component.OnUpdate();
+            if (!component.Started || !component.IsActiveAndEnabled) continue;
+            var start = AllocationTrace.Begin();
+            component.OnUpdate();
+            AllocationTrace.End(start, "update", component);
         }
         Routines.Tick();
-        foreach (var system in _systems) system.Frame();
+        foreach (var system in _systems)
+        {
+            var start = AllocationTrace.Begin();
+            system.Frame();
+            AllocationTrace.End(start, "frame", system);
+        }
     }
 
     public void RunLateUpdate()
@@ -150,14 +174,22 @@ public sealed class SceneRuntime
         for (int i = 0; i < count; i++)
         {
             var component = _lateUpdaters[i];
-            if (component.Started && component.IsActiveAndEnabled) component.OnLateUpdate();
+            if (!component.Started || !component.IsActiveAndEnabled) continue;
+            var start = AllocationTrace.Begin();
+            component.OnLateUpdate();
+            AllocationTrace.End(start, "late update", component);
         }
         Compact();
     }
 
     public void Draw()
     {
-        foreach (var system in _systems) system.Draw();
+        foreach (var system in _systems)
+        {
+            var start = AllocationTrace.Begin();
+            system.Draw();
+            AllocationTrace.End(start, "draw", system);
+        }
     }
 
     public void BroadcastApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));

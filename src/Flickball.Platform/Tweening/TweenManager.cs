@@ -1,3 +1,4 @@
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Time;
 
@@ -106,7 +107,9 @@ public sealed class TweenManager : ISceneSystem
                 tween.Kill();
                 continue;
             }
+            var start = AllocationTrace.Begin();
             tween.Advance(tween.IsRealTime ? realDelta : scaledDelta);
+            AllocationTrace.End(start, "tween", tween.Target ?? tween);
         }
         if (_dirty) Compact();
     }
