@@ -88,6 +88,15 @@ public sealed class TweenManager : ISceneSystem
     internal void Register(Tween tween)
     {
         tween.AttachTo(this);
+        tween.IsListed = true;
+        _pending.Add(tween);
+    }
+
+    /// <summary>A killed tween replayed: still listed if it was killed since the last update, else it joins again.</summary>
+    internal void Revive(Tween tween)
+    {
+        if (tween.IsListed) return;
+        tween.IsListed = true;
         _pending.Add(tween);
     }
 
@@ -120,7 +129,11 @@ public sealed class TweenManager : ISceneSystem
         for (int i = 0; i < count; i++)
         {
             var tween = _pending[i];
-            if (tween.IsKilled || tween.Parent != null) continue;
+            if (tween.IsKilled || tween.Parent != null)
+            {
+                tween.IsListed = false;
+                continue;
+            }
             (tween.IsFixedStep ? _fixedTweens : _frameTweens).Add(tween);
         }
         _pending.Clear();
@@ -141,7 +154,11 @@ public sealed class TweenManager : ISceneSystem
         for (int i = 0; i < count; i++)
         {
             var tween = tweens[i];
-            if (tween.IsKilled || tween.Parent != null) continue;
+            if (tween.IsKilled || tween.Parent != null)
+            {
+                tween.IsListed = false;
+                continue;
+            }
             if (tween.IsFixedStep != wantsFixed)
             {
                 _pending.Add(tween);
