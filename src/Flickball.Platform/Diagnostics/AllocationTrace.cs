@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Flickball.Platform.Diagnostics;
@@ -11,7 +12,7 @@ namespace Flickball.Platform.Diagnostics;
 /// </summary>
 public static class AllocationTrace
 {
-    private sealed class Site
+    private struct Site
     {
         public long Bytes;
         public int Times;
@@ -40,15 +41,29 @@ public static class AllocationTrace
         if (!Enabled) return;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - start.Allocated - (TracedBytes - start.Traced);
         if (bytes <= 0) return;
-        var key = (phase, site.GetType());
-        if (!Sites.TryGetValue(key, out var entry))
-        {
-            entry = new Site { FirstFrame = Frame };
-            Sites[key] = entry;
-        }
+        // A struct in a dictionary made big enough: recording a new site allocates nothing either.
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(Sites, (phase, site.GetType()), out bool known);
+        if (!known) entry.FirstFrame = Frame;
         entry.Bytes += bytes;
         entry.Times++;
         TracedBytes += bytes;
+    }
+
+    /// <summary>Bytes charged so far to the sites whose name (as the report writes it) contains one of <paramref name="names"/>.</summary>
+    public static long BytesOf(IReadOnlyList<string> names)
+    {
+        long bytes = 0;
+        foreach (var (key, site) in Sites)
+        {
+            string name = $"{key.Phase} {NameOf(key.Type)}";
+            foreach (string part in names)
+            {
+                if (!name.Contains(part, StringComparison.Ordinal)) continue;
+                bytes += site.Bytes;
+                break;
+            }
+        }
+        return bytes;
     }
 
     public static void Clear()

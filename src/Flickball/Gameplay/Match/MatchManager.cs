@@ -119,6 +119,7 @@ public sealed class MatchManager : Component
 
     protected override void OnDestroy()
     {
+        foreach (var state in _matchStates.Values) state.Release();
         if (Instance == this) Instance = null;
     }
 }
