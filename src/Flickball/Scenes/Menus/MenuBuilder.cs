@@ -29,6 +29,15 @@ public static class MenuBuilder
     public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments,
         PvpSetup pvp, ShopSettings shopSettings, GameSounds? sounds = null, bool debug = false, MenuArt? art = null)
     {
+        var built = new Composed<MenuScene>();
+        Slices.RunAll(Compose(scene, views, leagues, tournaments, pvp, shopSettings, sounds, debug, art, built));
+        return built.Value!;
+    }
+
+    /// <summary>The same a screen at a time, reporting 0 to 1 after each; <paramref name="built"/> holds the menus at the end.</summary>
+    public static IEnumerable<float> Compose(SceneRuntime scene, ViewsBuilder views, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments,
+        PvpSetup pvp, ShopSettings shopSettings, GameSounds? sounds, bool debug, MenuArt? art, Composed<MenuScene> built)
+    {
         var kit = new UiKit(views.Style, art ?? new MenuArt());
         var services = scene.CreateObject("Menu Services");
         var languageManager = services.Add(new LanguageManager());
@@ -43,25 +52,33 @@ public static class MenuBuilder
         var topPanel = BuildTopPanel(kit, shell);
         var screens = views.Screens;
         var popups = views.PopUps;
+        yield return 0.05f;
 
         var mainMenu = BuildMainMenu(kit, screens, topPanel, pvp);
+        yield return 0.15f;
         var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
+        yield return 0.35f;
         var customize = CustomizeBuilder.Build(kit, screens, topPanel);
+        yield return 0.45f;
         var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
+        yield return 0.5f;
         BuildControls(kit, popups);
+        yield return 0.55f;
         var shop = ShopBuilder.Build(kit, services, screens, popups, topPanel, shopSettings, sounds);
+        yield return 0.75f;
         customize.OnShopRequested += () => ViewManager.Show<ShopView>();
         ShopBuilder.DailyMarker(kit, mainMenu.shopButton, shop.Daily);
         var onboarding = OnboardingBuilder.Build(kit, popups, new OnboardingBuilder.Screens(
             mainMenu, shop.Shop, shop.Rings, shop.Formations, shop.YouGot, customize, selection.League, selection.Match));
         settings.SceneObject.GetComponentInChildren<ReplayIntroductionButton>(includeInactive: true)!.onboarding = onboarding;
+        yield return 0.85f;
 
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background, dailyController = shop.Daily });
         BuildNotice(kit);
         var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
         var developer = debug ? BuildDeveloperPanel(kit) : null;
 
-        return new MenuScene
+        built.Value = new MenuScene
         {
             MenuUI = menuUI,
             LoadingUI = loadingUI,
@@ -85,6 +102,7 @@ public static class MenuBuilder
             PopupsParent = popups,
             Developer = developer,
         };
+        yield return 1f;
     }
 
     private static MenuBackground BuildBackground(UiKit kit, SceneObject shell)
