@@ -22,6 +22,8 @@ public sealed class SceneRuntime
     private readonly List<SceneLoadOperation> _loads = new();
     private SceneLoadOperation? _building;
     private bool _needsCompaction;
+    private int _pendingAfterStarts = -1;
+    private bool _enabledSinceStarts;
 
     public SceneRuntime()
     {
@@ -107,6 +109,10 @@ public sealed class SceneRuntime
     /// <summary>Runs the first frame of components that have not had it and are active.</summary>
     public void RunStarts()
     {
+        // Only a component added since the last pass, or one that has become active and enabled, can be
+        // due: otherwise the pass (over every component still waiting, such as hidden screens) is skipped.
+        if (!_enabledSinceStarts && _pendingStart.Count == _pendingAfterStarts) return;
+        _enabledSinceStarts = false;
         // A start may create components that need their own start in the same frame.
         for (int i = 0; i < _pendingStart.Count; i++)
         {
@@ -123,7 +129,11 @@ public sealed class SceneRuntime
             component.OnStart();
             AllocationTrace.End(start, "start", component);
         }
+        _pendingAfterStarts = _pendingStart.Count;
     }
+
+    /// <summary>A component has become active and enabled: it may be due its first frame.</summary>
+    internal void NoteEnabled() => _enabledSinceStarts = true;
 
     public void RunFixedUpdate()
     {
