@@ -47,7 +47,7 @@ public static class ContentArt
                 GameArt.RegisterAll(drawn);
                 RegisterAll(drawn, content);
                 SpriteCache.Save(path, drawn);
-                ForgetOtherCaches(path);
+                CacheFiles.ForgetOthers(path, CachePrefix);
                 // Read back as any later start would: the pixels then live in the file, not in memory.
                 library = new SpriteLibrary();
                 if (!SpriteCache.TryLoad(path, library)) library = drawn;
@@ -103,22 +103,6 @@ public static class ContentArt
             inputs.Append('|');
         }
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(inputs.ToString())))[..16].ToLowerInvariant();
-    }
-
-    /// <summary>Art of other builds or content is of no more use; an instance still reading one keeps its open file.</summary>
-    private static void ForgetOtherCaches(string kept)
-    {
-        try
-        {
-            foreach (string file in Directory.EnumerateFiles(Path.GetDirectoryName(kept)!, CachePrefix + "*.bin"))
-            {
-                if (file != kept) File.Delete(file);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot tidy the art cache: {e.Message}");
-        }
     }
 
     public static void RegisterAll(SpriteLibrary library, GameContent content)
