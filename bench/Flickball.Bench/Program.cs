@@ -16,11 +16,6 @@ if (args.Length > 0 && args[0] == "--art-probe")
     return Flickball.Bench.Art.ArtProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
 }
 
-if (args.Length > 0 && args[0] == "--skia-probe")
-{
-    return Flickball.Bench.Art.SkiaProbe.Run(args.Length > 1 ? args[1] : "skia-probe", args.Length > 2 ? int.Parse(args[2]) : 9);
-}
-
 if (args.Length > 0 && args[0] == "--online-probe")
 {
     return Flickball.Bench.Online.LinkProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 200);

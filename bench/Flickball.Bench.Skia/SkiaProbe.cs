@@ -10,7 +10,7 @@ using Flickball.Scenes;
 using Flickball.Scenes.Art;
 using SkiaSharp;
 
-namespace Flickball.Bench.Art;
+namespace Flickball.Bench.Skia;
 
 /// <summary>
 /// Draws the same pieces of art with our canvas and with SkiaSharp and prints the median time of each,

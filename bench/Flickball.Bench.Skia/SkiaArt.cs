@@ -5,7 +5,7 @@ using Flickball.Platform.Rendering.Canvas;
 using Flickball.Scenes.Art;
 using SkiaSharp;
 
-namespace Flickball.Bench.Art;
+namespace Flickball.Bench.Skia;
 
 /// <summary>
 /// Representative pieces of the game's art drawn with SkiaSharp the way our recipes draw them (same

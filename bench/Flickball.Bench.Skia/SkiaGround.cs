@@ -4,7 +4,7 @@ using Flickball.Platform.Rendering;
 using Flickball.Scenes.Art;
 using SkiaSharp;
 
-namespace Flickball.Bench.Art;
+namespace Flickball.Bench.Skia;
 
 /// <summary>
 /// The Waterly ground as <see cref="FieldArt.DrawGround"/> paints it: the per-pixel ground (stripes, a
