@@ -13,7 +13,7 @@ if (args.Length > 0 && args[0] == "--plan-probe")
 
 if (args.Length > 0 && args[0] == "--art-probe")
 {
-    return Flickball.Bench.Art.ArtProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5);
+    return Flickball.Bench.Art.ArtProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5, args.Length > 2 ? args[2] : null);
 }
 
 if (args.Length > 0 && args[0] == "--online-probe")

@@ -17,29 +17,28 @@ namespace Flickball.Bench.Art;
 /// </summary>
 public static class ArtProbe
 {
-    public static int Run(int rounds)
+    /// <param name="only">The one kind to measure (e.g. "outline"), or null for every kind and the whole library.</param>
+    public static int Run(int rounds, string? only = null)
     {
         var content = GameContent.Load();
-        var kinds = Kinds(content);
+        var kinds = Kinds(content).Where(k => only == null || k.Name == only).ToList();
         // One warm-up round, so the figures are of drawing, not of compiling.
         foreach (var kind in kinds) foreach (var make in kind.Makes) make();
         DrawLibrary(content);
 
-        Console.WriteLine($"{"kind",-12} {"sprites",8} {"median ms",10} {"min ms",8} {"MB alloc",9}");
+        Console.WriteLine($"{"kind",-12} {"sprites",8} {"median ms",10} {"min ms",8} {"CPU ms",8} {"MB alloc",9}");
         foreach (var kind in kinds)
         {
-            var times = new double[rounds];
             long bytes = 0;
-            for (int r = 0; r < rounds; r++)
+            var times = Repeat(rounds, () =>
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                var watch = Stopwatch.StartNew();
+                long before = GC.GetTotalAllocatedBytes(precise: true);
                 foreach (var make in kind.Makes) make();
-                times[r] = watch.Elapsed.TotalMilliseconds;
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
+                bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
+            });
             Print(kind.Name, kind.Makes.Count, times, bytes / rounds);
         }
+        if (only != null) return 0;
 
         List<Sprite> sprites = DrawLibrary(content);
         Print("png encode", sprites.Count, Repeat(rounds, () =>
@@ -47,7 +46,7 @@ public static class ArtProbe
             foreach (Sprite sprite in sprites) PngWriter.Write(Stream.Null, sprite.Width, sprite.Height, sprite.Pixels);
         }), 0);
         Print("library", sprites.Count, Repeat(rounds, () => DrawLibrary(content)), 0);
-        Console.WriteLine($"library pixels: {sprites.Sum(s => (long)s.Width * s.Height) / 1e6:0.00} M on {Environment.ProcessorCount} cores");
+        Console.WriteLine($"library pixels: {sprites.Sum(s => (long)s.Width * s.Height) / 1e6:0.00} M on {Environment.ProcessorCount} cores, look {LookHash(sprites)}");
         return 0;
     }
 
@@ -60,22 +59,40 @@ public static class ArtProbe
         return library.Names.Select(library.Get).ToList();
     }
 
+    /// <summary>A hash of every pixel of the library: the same hash before and after a change to the canvas means the art looks exactly the same.</summary>
+    private static string LookHash(List<Sprite> sprites)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        foreach (Sprite sprite in sprites) hash.AppendData(sprite.Pixels);
+        return Convert.ToHexString(hash.GetHashAndReset())[..16];
+    }
+
+    /// <summary>Wall-clock times of each round; the last slot is the median CPU time of a round (all threads).</summary>
     private static double[] Repeat(int rounds, Action action)
     {
         var times = new double[rounds];
+        var cpu = new double[rounds];
+        using var process = Process.GetCurrentProcess();
         for (int r = 0; r < rounds; r++)
         {
+            process.Refresh();
+            TimeSpan start = process.TotalProcessorTime;
             var watch = Stopwatch.StartNew();
             action();
             times[r] = watch.Elapsed.TotalMilliseconds;
+            process.Refresh();
+            cpu[r] = (process.TotalProcessorTime - start).TotalMilliseconds;
         }
-        return times;
+        Array.Sort(cpu);
+        return [.. times, cpu[rounds / 2]];
     }
 
-    private static void Print(string name, int count, double[] times, long bytes)
+    private static void Print(string name, int count, double[] timesAndCpu, long bytes)
     {
+        double cpu = timesAndCpu[^1];
+        double[] times = timesAndCpu[..^1];
         Array.Sort(times);
-        Console.WriteLine($"{name,-12} {count,8} {times[times.Length / 2],10:0.0} {times[0],8:0.0} {bytes / 1e6,9:0.0}");
+        Console.WriteLine($"{name,-12} {count,8} {times[times.Length / 2],10:0.0} {times[0],8:0.0} {cpu,8:0} {bytes / 1e6,9:0.0}");
     }
 
     private static List<(string Name, List<Func<Sprite>> Makes)> Kinds(GameContent content)
