@@ -5,7 +5,6 @@ using Flickball.Gameplay.Entities.Token;
 using Flickball.Gameplay.Field;
 using Flickball.Gameplay.Formations;
 using Flickball.Gameplay.Match.Seams.Pitch;
-using Flickball.Gameplay.Rolling;
 using Flickball.Gameplay.Teams;
 using Flickball.Gameplay.Teams.Controllers;
 using Flickball.Gameplay.Visualizer;
@@ -83,12 +82,6 @@ public sealed class AIPitch : IDisposable
     public static void Place(TokenGroup group, params Vector2[] points)
     {
         for (int i = 0; i < points.Length; i++) group.Tokens[i].SetToFormation(points[i]);
-    }
-
-    /// <summary>Rest damping off, so a piece slides exactly as the physics carries it.</summary>
-    public void DisableRestDamping()
-    {
-        foreach (var body in RealBodies) body.SceneObject.GetComponent<RollingBehaviour>()!.Enabled = false;
     }
 
     public void Dispose()

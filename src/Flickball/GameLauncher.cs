@@ -46,6 +46,7 @@ public static class GameLauncher
         {
             if (!TryLoadContent(out var content)) return 3;
             if (options.Autoplay is { } autoplay && options.Online == null && !AutoplayCanStart(autoplay, content)) return 2;
+            GameScene.Preload(content, menus: options.Scene == null && options.Autoplay == null);
             return headless ? RunHeadless(options, content) : RunWindow(options, content);
         }
         finally

@@ -27,6 +27,7 @@ public sealed class FrameProfiler
     private long _drawStart;
     private long _presentStart;
     private long _allocationStart;
+    private readonly StartupTimeline _startup = new();
 
     public long FrameCount => _count;
 
@@ -47,6 +48,7 @@ public sealed class FrameProfiler
     public void EndFrame()
     {
         long end = Stopwatch.GetTimestamp();
+        _startup.FrameEnded(end);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocationStart;
         double frameMs = Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds;
         _count++;
@@ -73,6 +75,7 @@ public sealed class FrameProfiler
     {
         long from = Math.Min(WarmUpFrames, _count);
         var text = new StringBuilder();
+        text.AppendLine(_startup.Summary());
         text.AppendLine($"profile: {_count} frames ({_frame.Count} after {from} warm-up frames); longest frame {_longestFrameMs:0.000} ms (frame {_longestFrame})");
         if (_frame.Count == 0) return text.ToString();
         Append(text, "frame ms ", _frame);

@@ -30,11 +30,18 @@ public static class GameWindow
     public static bool VSync => _vsync;
 
     /// <summary>
-    /// The screen shown is a calm one (the menus) whose looping flourishes may slow down when nobody
-    /// touches anything: the window then draws a few frames a second, or one a second when nothing
-    /// plays at all. Off (a match), every frame is drawn.
+    /// The screen shown is a calm one (the menus): left alone, the window presents a frame only when the
+    /// picture changed, and after a while lets it rest (<see cref="IsResting"/>). Off (a match), every
+    /// frame is drawn.
     /// </summary>
     public static bool MayIdle { get; set; }
+
+    /// <summary>
+    /// A calm screen has been left alone for a while: what would move by itself forever (tweens that loop
+    /// without end, the focus ring's pulse, a caret's blink) holds still, so the picture stops changing and
+    /// the window stops drawing. The next touch ends it and everything goes on from where it stood.
+    /// </summary>
+    public static bool IsResting { get; internal set; }
 
     /// <summary>The window's place and size while windowed; the last windowed placement while full screen.</summary>
     public static WindowPlacement Placement => _window?.Placement ?? _placement;
@@ -76,6 +83,7 @@ public static class GameWindow
         _window = null;
         _fullscreen = false;
         _vsync = false;
+        IsResting = false;
         _placement = new WindowPlacement(0, 0, 1280, 720);
         OnChanged = null;
     }

@@ -21,25 +21,22 @@ public sealed class WindowHost : GameHost, IWindowControl
     private bool _open;
     private string? _screenshotPath;
     private bool _idleRedraw;
-    private double _quietSeconds;
-    private double _sinceDrawSeconds;
-    private int _drawnWidth;
-    private int _drawnHeight;
+    private bool _windowChanged;
+    private WindowPlacement _seenPlacement;
+    private readonly CalmRedraw _calm;
+    private readonly RaylibInput _input;
 
-    /// <summary>Seconds without input before a calm screen stops drawing every frame: soon when nothing plays, later when a flourish loops.</summary>
-    public const double QuietBeforeIdle = 0.5;
-    public const double QuietBeforeSlowFlourish = 3.0;
+    /// <summary>While a calm screen waits for a change, the loop looks at input and at the window this often: input is answered as fast as at 60 frames a second.</summary>
+    public const double IdleTickSeconds = 1.0 / 60.0;
 
-    /// <summary>While idle, frames come this often (the scene's clocks keep running and input is answered within it).</summary>
-    public const double IdleFrameSeconds = 0.05;
+    /// <summary>Without input the scene still runs this often while it waits, so clocks, countdowns and timers move on and a change they make is drawn.</summary>
+    public const double IdleFrameSeconds = 0.1;
 
-    /// <summary>While idle, a frame is drawn at least this often: with a flourish playing, and with nothing playing.</summary>
-    public const double FlourishRedrawSeconds = 1.0;
-    public const double IdleRedrawSeconds = 1.0;
-
-    private WindowHost(IRenderBackend renderer)
-        : base(renderer, new RaylibInput())
+    private WindowHost(FrameFingerprint fingerprint, RaylibInput input)
+        : base(fingerprint, input)
     {
+        _calm = new CalmRedraw(fingerprint);
+        _input = input;
     }
 
     /// <summary>Opens the window; the renderer factory runs once the graphics context exists.</summary>
@@ -56,7 +53,7 @@ public sealed class WindowHost : GameHost, IWindowControl
         Raylib.SetWindowMinSize(GameWindow.MinimumWidth, GameWindow.MinimumHeight);
         if (settings.X is int x && settings.Y is int y && IsOnAMonitor(x, y, settings.Width, settings.Height)) Raylib.SetWindowPosition(x, y);
         Raylib.SetTargetFPS(settings.TargetFps);
-        var host = new WindowHost(createRenderer()) { _open = true, _idleRedraw = settings.IdleRedraw };
+        var host = new WindowHost(new FrameFingerprint(createRenderer()), new RaylibInput()) { _open = true, _idleRedraw = settings.IdleRedraw };
         host._windowed = CurrentPlacement();
         GameWindow.Attach(host, settings.VSync);
         if (settings.Fullscreen) host.SetFullscreen(true);
@@ -122,46 +119,53 @@ public sealed class WindowHost : GameHost, IWindowControl
             float delta = (float)System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
             RunFrame(delta);
-            if (!LastFrameDrawn)
-            {
-                // Drawing ends a frame with the input poll and the wait for the frame rate; an idle frame does both itself.
-                Raylib.PollInputEvents();
-                Thread.Sleep(TimeSpan.FromSeconds(IdleFrameSeconds));
-            }
+            if (!LastFrameDrawn) WaitForChange(last);
             run++;
         }
         BroadcastQuit();
         return run;
     }
 
+    /// <summary>
+    /// After a frame that was not drawn (drawing ends a frame with the input poll and the wait for the frame
+    /// rate): looks at input and the window every tick and runs the next frame as soon as anything happened,
+    /// or once <see cref="IdleFrameSeconds"/> have passed since the frame began.
+    /// </summary>
+    private void WaitForChange(long frameStart)
+    {
+        while (true)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(IdleTickSeconds));
+            Raylib.PollInputEvents();
+            if (_input.SensesActivity(GameInput.Frame) || WindowChangedSinceFrame() || Raylib.WindowShouldClose()) return;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalSeconds >= IdleFrameSeconds) return;
+        }
+    }
+
+    /// <summary>Resized, focused or not, minimised or shown again. A move is seen by the next frame (asking the place costs a round trip to the display server).</summary>
+    private bool WindowChangedSinceFrame() =>
+        Raylib.IsWindowResized() || Raylib.IsWindowFocused() != _focused || Raylib.IsWindowMinimized() != _minimized;
+
     /// <summary>True when the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
     /// <summary>
-    /// Every frame is drawn while anything is touched, outside calm screens (<see cref="GameWindow.MayIdle"/>),
-    /// and for a screenshot. On a calm screen left alone, once nothing plays the picture cannot change by
-    /// itself, so a frame a second is drawn (a text that counts down still moves); while a looping flourish
-    /// plays, the same after a few seconds. The next touch or resize draws at once.
+    /// Every frame is drawn outside calm screens (<see cref="GameWindow.MayIdle"/>) and for a screenshot;
+    /// on a calm screen left alone, only a frame whose picture changed (see <see cref="CalmRedraw"/>).
     /// </summary>
     protected override bool ShouldDraw()
     {
-        double delta = GameTime.UnscaledDeltaTime;
-        _sinceDrawSeconds += delta;
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        bool quiet = _idleRedraw && GameWindow.MayIdle && GameInput.Frame.IsQuiet && width == _drawnWidth && height == _drawnHeight && _screenshotPath == null;
-        _quietSeconds = quiet ? _quietSeconds + delta : 0;
-        bool playing = Scene.IsAnimating;
-        double before = playing ? QuietBeforeSlowFlourish : QuietBeforeIdle;
-        double every = playing ? FlourishRedrawSeconds : IdleRedrawSeconds;
-        if (_quietSeconds >= before && _sinceDrawSeconds < every) return false;
-        _sinceDrawSeconds = 0;
-        _drawnWidth = width;
-        _drawnHeight = height;
-        return true;
+        var placement = CurrentPlacement();
+        bool touched = !GameInput.Frame.IsQuiet || _windowChanged || placement != _seenPlacement;
+        _windowChanged = false;
+        _seenPlacement = placement;
+        bool calm = _idleRedraw && GameWindow.MayIdle && _screenshotPath == null;
+        return _calm.ShouldDraw(Scene, calm, touched, GameTime.UnscaledDeltaTime);
     }
 
     protected override void BeginDraw()
     {
+        _calm.BeginDraw();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(15, 27, 45, 255));
     }
@@ -170,6 +174,7 @@ public sealed class WindowHost : GameHost, IWindowControl
     {
         if (_screenshotPath != null) SaveScreenshot(_screenshotPath);
         Raylib.EndDrawing();
+        _calm.EndDraw();
     }
 
     public override void Dispose()
@@ -226,12 +231,14 @@ public sealed class WindowHost : GameHost, IWindowControl
         if (focused != _focused)
         {
             _focused = focused;
+            _windowChanged = true;
             Scene.BroadcastApplicationFocus(focused);
         }
         bool minimized = Raylib.IsWindowMinimized();
         if (minimized != _minimized)
         {
             _minimized = minimized;
+            _windowChanged = true;
             Scene.BroadcastApplicationPause(minimized);
         }
     }

@@ -49,6 +49,8 @@ internal sealed class RaylibInput : IInputBackend
         (PadButton.RightShoulder, GamepadButton.RightTrigger1),
     };
 
+    private readonly InputFrame _padProbe = new();
+
     public void Poll(InputFrame frame)
     {
         int width = Raylib.GetScreenWidth();
@@ -69,6 +71,25 @@ internal sealed class RaylibInput : IInputBackend
             if (character is > 0 and <= char.MaxValue) frame.AddTyped((char)character);
         }
         PollPad(frame);
+    }
+
+    /// <summary>
+    /// Something was touched since the last input poll: the mouse moved, scrolled or is held, a key went
+    /// down or is held, the pad is in use or came or went. Cheap enough to ask every tick while a calm
+    /// screen waits; it reads nothing away from the next <see cref="Poll"/> (typed text stays queued).
+    /// </summary>
+    public bool SensesActivity(InputFrame last)
+    {
+        if (Raylib.GetMousePosition() != last.MousePosition || Raylib.GetMouseWheelMove() != 0f) return true;
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle)) return true;
+        // The queue of pressed keys is read by nothing else; the typed characters keep their own queue.
+        if (Raylib.GetKeyPressed() != 0) return true;
+        foreach (var (_, raylibKey) in KeyMap)
+        {
+            if (Raylib.IsKeyDown(raylibKey)) return true;
+        }
+        PollPad(_padProbe);
+        return _padProbe.PadConnected != last.PadConnected || !_padProbe.IsQuiet;
     }
 
     private static void PollPad(InputFrame frame)

@@ -172,16 +172,17 @@ public sealed class PhysicsWorld : ISceneSystem
     /// <summary>
     /// A private copy of this world's solid static colliders (walls) and of <paramref name="bodies"/>, in
     /// that order, for trying shots out without touching the scene (see <see cref="WorldCopy"/>).
-    /// Triggers are copied only when <paramref name="stop"/> names them.
+    /// Triggers are copied only when <paramref name="stop"/> names them. With <paramref name="rest"/> a try
+    /// ends as the game ends a shot; without it, when every body has fallen asleep.
     /// </summary>
-    public WorldCopy Copy(IReadOnlyList<Rigidbody> bodies, TriggerStop? stop = null)
+    public WorldCopy Copy(IReadOnlyList<Rigidbody> bodies, TriggerStop? stop = null, RestRule? rest = null)
     {
         var statics = new List<Collider>();
         foreach (var collider in _colliders)
         {
             if (collider.IsStatic && collider.IsSimulated) statics.Add(collider);
         }
-        return new WorldCopy(this, Version, statics, bodies, stop, _iterations);
+        return new WorldCopy(this, Version, statics, bodies, stop, rest, _iterations);
     }
 
     /// <summary>Where each body stands and moves now, slot for slot into <paramref name="states"/>.</summary>

@@ -15,6 +15,7 @@ public sealed class ShotLab : IDisposable
     private readonly PhysicsWorld _world;
     private readonly Rigidbody[] _bodies;
     private readonly TriggerStop? _stop;
+    private readonly RestRule? _rest;
     private readonly BodyState[] _states;
     private readonly Worker[] _workers;
     // The scene's thread waits for a batch on a plain monitor: a slim event creates its lock object the
@@ -34,13 +35,15 @@ public sealed class ShotLab : IDisposable
     private volatile bool _cancelled;
     private bool _disposed;
 
+    /// <param name="rest">How a try ends (see <see cref="WorldCopy.IsAtRest"/>); without it, once every body sleeps.</param>
     /// <param name="workers">Worker threads (at least 1); see <see cref="DefaultWorkers"/>.</param>
-    public ShotLab(PhysicsWorld world, IReadOnlyList<Rigidbody> bodies, TriggerStop? stop = null, int workers = 1)
+    public ShotLab(PhysicsWorld world, IReadOnlyList<Rigidbody> bodies, TriggerStop? stop = null, int workers = 1, RestRule? rest = null)
     {
         if (workers < 1) throw new ArgumentOutOfRangeException(nameof(workers), workers, "A shot lab needs at least one worker.");
         _world = world;
         _bodies = bodies.ToArray();
         _stop = stop;
+        _rest = rest;
         _states = new BodyState[_bodies.Length];
         _workers = new Worker[workers];
     }
@@ -135,7 +138,7 @@ public sealed class ShotLab : IDisposable
 
     private Worker Replace(Worker? old, int index)
     {
-        var copy = _world.Copy(_bodies, _stop);
+        var copy = _world.Copy(_bodies, _stop, _rest);
         if (old != null)
         {
             old.Copy = copy;

@@ -20,11 +20,12 @@ public sealed class WorldCopy
     private readonly long _sourceVersion;
     private readonly World _world;
     private readonly Body[] _bodies;
+    private readonly RestWatcher? _rest;
     private SolverIterations _iterations;
     private Body? _stopped;
     private bool _stopPending;
 
-    internal WorldCopy(PhysicsWorld source, long sourceVersion, IReadOnlyList<Collider> statics, IReadOnlyList<Rigidbody> bodies, TriggerStop? stop, SolverIterations iterations)
+    internal WorldCopy(PhysicsWorld source, long sourceVersion, IReadOnlyList<Collider> statics, IReadOnlyList<Rigidbody> bodies, TriggerStop? stop, RestRule? rest, SolverIterations iterations)
     {
         _source = source;
         _sourceVersion = sourceVersion;
@@ -45,6 +46,7 @@ public sealed class WorldCopy
         _bodies = new Body[bodies.Count];
         for (int i = 0; i < bodies.Count; i++) _bodies[i] = CopyBody(bodies[i].EnsureBody());
         if (stop is { } rule) _stopped = _bodies[rule.Body];
+        if (rest is { } restRule) _rest = new RestWatcher(restRule, _bodies);
     }
 
     public int BodyCount => _bodies.Length;
@@ -88,6 +90,7 @@ public sealed class WorldCopy
             last.SetTransform(ref position, last.Rotation);
         }
         _stopPending = false;
+        _rest?.Reset();
     }
 
     public BodyState GetState(int body)
@@ -105,11 +108,15 @@ public sealed class WorldCopy
         if (copy.BodyType == BodyType.Dynamic) copy.ApplyLinearImpulse(impulse.ToAether());
     }
 
-    /// <summary>Every body is asleep or out of the world: further steps change nothing.</summary>
+    /// <summary>
+    /// The try is over: the copy's <see cref="RestRule"/> has stopped the last body seen moving, or every
+    /// body is asleep or out of the world. Further steps change nothing.
+    /// </summary>
     public bool IsAtRest
     {
         get
         {
+            if (_rest is { IsOver: true }) return true;
             foreach (var body in _bodies)
             {
                 if (body.Enabled && body.Awake) return false;
@@ -121,6 +128,7 @@ public sealed class WorldCopy
     public void Step(float deltaTime)
     {
         if (!(deltaTime > 0f)) return;
+        _rest?.BeforeStep(deltaTime);
         _world.Step(deltaTime, ref _iterations);
         if (!_stopPending) return;
         _stopPending = false;

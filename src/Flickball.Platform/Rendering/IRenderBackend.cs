@@ -21,6 +21,9 @@ public interface IRenderBackend
     /// <summary>Gets a sprite ready to draw (a window's backend uploads it to the GPU), so its first draw costs no more than any other.</summary>
     void Prepare(Sprite sprite) { }
 
+    /// <summary>Does the part of <see cref="Prepare"/> that needs no graphics context; safe to call on any thread, ahead of it.</summary>
+    void Stage(Sprite sprite) { }
+
     /// <summary>
     /// Draws the pixel region <paramref name="source"/> of a sprite into <paramref name="destination"/>
     /// (where it lies before rotation), turned by <paramref name="rotation"/> about the point

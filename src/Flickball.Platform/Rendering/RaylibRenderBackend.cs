@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text;
 using Flickball.Platform.Diagnostics;
@@ -17,10 +18,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Glyph size the font atlas is rendered at, pixels; large enough for the 96 px titles.</summary>
     public const int DefaultFontBaseSize = 96;
 
-    /// <summary>Sprites smaller than this on both sides get no mipmaps (icons drawn near their own size).</summary>
-    private const int MipmapMinimumSize = 16;
 
     private readonly List<Texture2D> _textures = new();
+    private readonly ConcurrentDictionary<Sprite, StagedTexture> _staged = new();
     private readonly Stack<Rectangle> _clips = new();
     private Font _font;
     private bool _customFont;
@@ -173,6 +173,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Prepare(Sprite sprite) => TextureOf(sprite);
 
+    /// <summary>Bleeds the sprite's edges and makes its smaller levels, ready for an upload that only copies; safe on any thread.</summary>
+    public void Stage(Sprite sprite)
+    {
+        if (sprite.BackendHandle is SpriteTexture uploaded && uploaded.Owner == this) return;
+        _staged.TryAdd(sprite, StagedTexture.Of(sprite));
+    }
+
     private Texture2D TextureOf(Sprite sprite)
     {
         if (sprite.BackendHandle is SpriteTexture uploaded && uploaded.Owner == this) return uploaded.Texture;
@@ -183,29 +190,21 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private unsafe Texture2D Upload(Sprite sprite)
     {
-        byte[] pixels = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height);
+        if (!_staged.TryRemove(sprite, out var staged)) staged = StagedTexture.Of(sprite);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = staged.Pixels)
         {
             var image = new Image
             {
                 Data = data,
                 Width = sprite.Width,
                 Height = sprite.Height,
-                Mipmaps = 1,
+                Mipmaps = staged.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        if (sprite.Width >= MipmapMinimumSize && sprite.Height >= MipmapMinimumSize)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
+        Raylib.SetTextureFilter(texture, staged.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures.Add(texture);
         return texture;

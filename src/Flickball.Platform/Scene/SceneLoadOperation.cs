@@ -34,6 +34,12 @@ public sealed class SceneLoadOperation
     /// <summary>Longest time one frame spends building, in milliseconds, so the window stays responsive.</summary>
     public double FrameBudgetMilliseconds { get; set; } = 8;
 
+    /// <summary>Components created by the build, waiting for activation before their first frame.</summary>
+    internal List<Component> HeldComponents { get; } = new();
+
+    /// <summary>Systems added by the build, run from activation on.</summary>
+    internal HashSet<ISceneSystem> HeldSystems { get; } = new();
+
     /// <summary>Raised once, right after the scene has been activated.</summary>
     public event Action<SceneLoadOperation>? OnCompleted;
 

@@ -16,8 +16,10 @@ public sealed class SceneRuntime
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<ISceneSystem> _systems = new();
+    private readonly List<ISceneSystem> _running = new();
     private readonly Dictionary<Type, Hooks> _hooksByType = new();
     private readonly List<SceneLoadOperation> _loads = new();
+    private SceneLoadOperation? _building;
     private bool _needsCompaction;
 
     public SceneRuntime()
@@ -38,7 +40,7 @@ public sealed class SceneRuntime
     {
         get
         {
-            foreach (var system in _systems)
+            foreach (var system in _running)
             {
                 if (system.IsAnimating) return true;
             }
@@ -57,9 +59,12 @@ public sealed class SceneRuntime
         return created;
     }
 
+    /// <summary>Adds a system; one added by a scene that is loading runs only once that scene is activated.</summary>
     public T AddSystem<T>(T system) where T : ISceneSystem
     {
         _systems.Add(system);
+        if (_building != null) _building.HeldSystems.Add(system);
+        else _running.Add(system);
         return system;
     }
 
@@ -126,8 +131,8 @@ public sealed class SceneRuntime
             var component = _fixedUpdaters[i];
             if (component.Started && component.IsActiveAndEnabled) component.OnFixedUpdate();
         }
-        foreach (var system in _systems) system.FixedStep();
-        foreach (var system in _systems) system.AfterFixedStep();
+        foreach (var system in _running) system.FixedStep();
+        foreach (var system in _running) system.AfterFixedStep();
     }
 
     public void RunUpdate()
@@ -141,7 +146,7 @@ public sealed class SceneRuntime
             if (component.Started && component.IsActiveAndEnabled) component.OnUpdate();
         }
         Routines.Tick();
-        foreach (var system in _systems) system.Frame();
+        foreach (var system in _running) system.Frame();
     }
 
     public void RunLateUpdate()
@@ -157,7 +162,7 @@ public sealed class SceneRuntime
 
     public void Draw()
     {
-        foreach (var system in _systems) system.Draw();
+        foreach (var system in _running) system.Draw();
     }
 
     public void BroadcastApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
@@ -174,12 +179,34 @@ public sealed class SceneRuntime
         Compact();
     }
 
+    /// <summary>
+    /// Builds a slice of each loading scene. What a slice creates is held back (its components get no
+    /// first frame and no updates, its systems do not run) until the scene is activated, so a scene
+    /// built over many frames wakes up whole, as one built at once does.
+    /// </summary>
     private void AdvanceLoads()
     {
         for (int i = 0; i < _loads.Count; i++)
         {
-            _loads[i].Advance();
-            if (_loads[i].IsDone) _loads.RemoveAt(i--);
+            var load = _loads[i];
+            _building = load;
+            try
+            {
+                load.Advance();
+            }
+            finally
+            {
+                _building = null;
+            }
+            if (!load.IsDone) continue;
+            _loads.RemoveAt(i--);
+            _pendingStart.AddRange(load.HeldComponents);
+            load.HeldComponents.Clear();
+            foreach (var system in _systems)
+            {
+                if (load.HeldSystems.Contains(system)) _running.Add(system);
+            }
+            load.HeldSystems.Clear();
         }
     }
 
@@ -192,7 +219,8 @@ public sealed class SceneRuntime
     internal void Register(Component component)
     {
         _all.Add(component);
-        _pendingStart.Add(component);
+        if (_building != null) _building.HeldComponents.Add(component);
+        else _pendingStart.Add(component);
         var hooks = HooksOf(component.GetType());
         if (hooks.Update) _updaters.Add(component);
         if (hooks.FixedUpdate) _fixedUpdaters.Add(component);

@@ -1,3 +1,4 @@
+using Flickball.Platform.Hosting;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Time;
 
@@ -6,7 +7,8 @@ namespace Flickball.Platform.Tweening;
 /// <summary>
 /// Runs the scene's tweens: frame tweens in <see cref="Frame"/>, fixed-step tweens in <see cref="FixedStep"/>.
 /// Scaled tweens advance by the scaled frame or step time (so they stand still while the time scale is 0);
-/// real-time tweens advance by the real time. A tween created during an update (in a callback) first moves
+/// real-time tweens advance by the real time. While a calm screen rests (<see cref="GameWindow.IsResting"/>)
+/// tweens that loop forever hold where they are, so nothing moves by itself. A tween created during an update (in a callback) first moves
 /// on the next update; a tween killed during an update stops at once. Updating allocates nothing.
 /// </summary>
 /// <remarks>
@@ -26,7 +28,7 @@ public sealed class TweenManager : ISceneSystem
     /// <summary>The manager new tweens are created on: the most recently constructed one.</summary>
     public static TweenManager? Current { get; private set; }
 
-    /// <summary>A tween is playing (not paused, not complete, not killed): the picture changes by itself.</summary>
+    /// <summary>A tween is playing (not paused, not complete, not killed, not a held loop): the picture changes by itself.</summary>
     bool ISceneSystem.IsAnimating => AnyPlaying(_pending) || AnyPlaying(_frameTweens) || AnyPlaying(_fixedTweens);
 
     /// <summary>Top-level tweens that have not been killed (nested tweens count as part of their sequence).</summary>
@@ -52,10 +54,14 @@ public sealed class TweenManager : ISceneSystem
         Update(_frameTweens, scaled, real);
     }
 
+    /// <summary>
+    /// A fixed step is one step of game time whatever the time scale: the scale changes how many steps a
+    /// real second holds, not how long each lasts (none run while it is 0).
+    /// </summary>
     public void FixedStep()
     {
-        float real = GameTime.FixedDeltaTime;
-        Update(_fixedTweens, real * GameTime.TimeScale, real);
+        float step = GameTime.FixedDeltaTime;
+        Update(_fixedTweens, GameTime.TimeScale > 0f ? step : 0f, step);
     }
 
     /// <summary>Kills every top-level tween whose target is <paramref name="target"/> and returns how many were killed.</summary>
@@ -96,11 +102,12 @@ public sealed class TweenManager : ISceneSystem
     {
         if (_pending.Count > 0) FlushPending();
         if (_dirty) Compact();
+        bool resting = GameWindow.IsResting;
         int count = tweens.Count;
         for (int i = 0; i < count; i++)
         {
             var tween = tweens[i];
-            if (!tween.WantsAdvance) continue;
+            if (!tween.WantsAdvance || (resting && tween.Loops < 0)) continue;
             if (tween.TargetIsDestroyed)
             {
                 tween.Kill();
@@ -175,9 +182,10 @@ public sealed class TweenManager : ISceneSystem
 
     private static bool AnyPlaying(List<Tween> tweens)
     {
+        bool resting = GameWindow.IsResting;
         foreach (var tween in tweens)
         {
-            if (tween.IsPlaying) return true;
+            if (tween.IsPlaying && !(resting && tween.Loops < 0 && tween.Parent == null)) return true;
         }
         return false;
     }

@@ -90,7 +90,8 @@ public sealed class FocusNavigator
     /// <summary>After the frame's layout and pointer events: keep focus valid and follow the navigation actions.</summary>
     internal void Update(float realDelta)
     {
-        _ringTime += realDelta;
+        // A resting screen holds the ring's pulse where it is.
+        if (!Hosting.GameWindow.IsResting) _ringTime += realDelta;
         CollectEligible();
         int current = IndexOfCurrent();
         // A newly shown screen or pop-up takes the focus, even from a bar that stayed usable meanwhile.

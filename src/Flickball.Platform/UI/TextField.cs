@@ -97,7 +97,13 @@ public sealed class TextField : Component, IFocusable, IPointerClickHandler
     protected internal override void OnUpdate()
     {
         if (!IsEditing) return;
-        _blink += GameTime.UnscaledDeltaTime;
+        if (!Hosting.GameWindow.IsResting) _blink += GameTime.UnscaledDeltaTime;
+        else if (_blink >= 0.5f)
+        {
+            // A resting screen stops the blink with the caret shown.
+            _blink = 0f;
+            Show();
+        }
         var typed = InputActions.Typed;
         bool changed = false;
         for (int i = 0; i < typed.Count; i++)

@@ -35,6 +35,7 @@ public static class AIBuilder
             tokenPointOffset = settings.tokenPointOffset,
             simulationSteps = settings.simulationSteps,
             thinkingTime = settings.thinkingTime,
+            rolling = pitch.RollingDetector.settings,
         });
         var evaluator = root.Add(new Evaluator
         {

@@ -42,6 +42,15 @@ public static class GameScene
     /// <returns>The menus and start screen, or null in the sandboxes that have none.</returns>
     public static MenuScene? Build(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content, Flickball.Application.Game.StateContext? context = null)
     {
+        var built = new Composed<MenuScene>();
+        Slices.RunAll(Compose(scene, host, audio, options, content, context, built));
+        return built.Value;
+    }
+
+    /// <summary>The build in slices, reporting 0 to 1 after each; <paramref name="built"/> holds the menus at the end (none in the sandboxes).</summary>
+    private static IEnumerable<float> Compose(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content,
+        Flickball.Application.Game.StateContext? context, Composed<MenuScene> built)
+    {
         var sprites = ContentArt.LibraryFor(content);
         scene.AddSystem(new TweenManager());
         scene.AddSystem(new PhysicsWorld(PhysicsTuning.Game));
@@ -50,26 +59,32 @@ public static class GameScene
         var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
         var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
+        yield return 0.05f;
         var views = ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
+        yield return 0.1f;
         if (options.Scene == "pitch")
         {
             PitchSandbox.Build(scene, camera, content, audioScene, sprites, options.Theme);
-            return null;
+            yield break;
         }
-        if (options.Scene != null && options.Scene != "moment" && !SandboxScene.Names.Contains(options.Scene)) return null;
+        if (options.Scene != null && options.Scene != "moment" && !SandboxScene.Names.Contains(options.Scene)) yield break;
         if (options.Autoplay != null && options.Online == null)
         {
             AutoplayScene.Build(scene, camera, canvas, views, audioScene, sprites, content, options.Autoplay);
-            return null;
+            yield break;
         }
 
         if (options.Online != null && options.Autoplay != null) Platform.Diagnostics.Log.ConsoleLevel = Platform.Diagnostics.LogLevel.Warning;
         var pitchContent = PitchContent.Load();
         var onlineSetup = new OnlineSetup();
         var matchConfig = BuildServices(scene, content, pitchContent, onlineSetup);
+        yield return 0.15f;
         var pitch = PitchBuilder.Build(scene, camera, content, pitchContent, audioScene, sprites, () => MatchManager.Instance?.context.MatchData);
+        yield return 0.3f;
 
-        var menus = ShellBuilder.Build(scene, views, content, audioScene, options.Debug, sprites);
+        var shell = new Composed<MenuScene>();
+        foreach (float part in ShellBuilder.Compose(scene, views, content, audioScene, options.Debug, sprites, shell)) yield return Slices.Within(0.3f, 0.7f, part);
+        var menus = shell.Value!;
         var flow = new MatchFlow();
         var hud = MatchHudBuilder.Build(canvas, sprites, new HudServices
         {
@@ -82,13 +97,16 @@ public static class GameScene
         views.Manager.viewParents = [.. views.Manager.viewParents, hud.ViewsRoot];
         OnlineSession? online = null;
         var matchUI = new AutoplayMatchUI(hud.MatchUI, () => online?.IsActive == true);
+        yield return 0.75f;
         var match = MatchBuilder.Build(scene, camera, pitch, matchUI, new MatchViews(), audioScene);
         flow.TeamManager = match.TeamManager;
         match.MatchTimer.display = hud.MatchUI.clockDisplay;
         match.TeamTimer.countdown = hud.MatchUI.turnCountdown;
         views.Manager.backInterceptor = match.DragController.CancelPull;
         if (menus.Developer != null) menus.Developer.GoalCheat.match = new MatchCheatTarget(match.TeamManager, match.Manager.context.GoalDetector);
+        yield return 0.85f;
         AIBuilder.Build(scene, pitch, match);
+        yield return 0.9f;
         match.Manager.printStates |= options.Online != null;
         online = OnlineBuilder.Build(scene, match, pitch, matchUI, content.Setups.OfType<PvpSetup>().First(), onlineSetup, options);
         OnlineBuilder.BuildHud(views.Style, online);
@@ -110,7 +128,24 @@ public static class GameScene
         context.Progress = matchConfig;
         ShellBuilder.Connect(menus, context);
         scene.CreateObject("Game Manager").Add(new GameManager(context));
-        return menus;
+        built.Value = menus;
+        yield return 1f;
+    }
+
+    /// <summary>
+    /// Starts making on worker threads what the game scene needs and the window does not: the sounds,
+    /// the art and the menus' pictures. Called before the window opens, so they are ready, or nearly,
+    /// when the scene asks for them (and waits for what is not).
+    /// </summary>
+    /// <param name="menus">The scene will have the menus (not autoplay or a sandbox): their pictures are drawn too.</param>
+    public static void Preload(GameContent content, bool menus)
+    {
+        _ = Task.Run(() => Sounds.Value);
+        _ = Task.Run(() =>
+        {
+            var sprites = ContentArt.LibraryFor(content);
+            if (menus) MenuArt.For(sprites);
+        });
     }
 
     /// <summary>
@@ -122,20 +157,40 @@ public static class GameScene
     {
         yield return 0.05f;
         var sounds = Task.Run(() => Sounds.Value);
-        var art = Task.Run(() => ContentArt.LibraryFor(content));
+        var art = Task.Run(() => MenuArt.For(ContentArt.LibraryFor(content)).Library!);
         while (!sounds.IsCompleted || !art.IsCompleted) yield return sounds.IsCompleted || art.IsCompleted ? 0.5f : 0.3f;
         // Rethrows here what went wrong there (a content fault in a recipe stops start-up as before).
         _ = sounds.GetAwaiter().GetResult();
         var sprites = art.GetAwaiter().GetResult();
-        // The textures go up a few at a time (the loader's frame budget), not all in the first frame that draws them.
-        for (int i = 0; i < sprites.Count; i++)
+        var menuArt = MenuArt.For(sprites);
+        var pictures = Pictures(sprites, menuArt);
+        // Each texture is readied on a worker and only copied up here, a few at a time (the loader's frame budget).
+        var staged = new Task[pictures.Count];
+        for (int i = 0; i < pictures.Count; i++)
         {
-            host.Renderer.Prepare(sprites.Get(sprites.Names[i]));
-            yield return 0.6f + 0.2f * i / sprites.Count;
+            var picture = pictures[i];
+            staged[i] = Task.Run(() => host.Renderer.Stage(picture));
+        }
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            while (!staged[i].IsCompleted) yield return 0.6f + 0.2f * i / pictures.Count;
+            host.Renderer.Prepare(pictures[i]);
+            yield return 0.6f + 0.2f * (i + 1) / pictures.Count;
         }
         yield return 0.8f;
-        Build(scene, host, audio, options, content);
-        yield return 1f;
+        foreach (float part in Compose(scene, host, audio, options, content, null, new Composed<MenuScene>())) yield return Slices.Within(0.8f, 1f, part);
+    }
+
+    /// <summary>Every picture the game scene draws: the game's sprites and the menus'.</summary>
+    private static List<Sprite> Pictures(SpriteLibrary sprites, MenuArt menuArt)
+    {
+        var pictures = new List<Sprite>(sprites.Count + 32);
+        foreach (string name in sprites.Names) pictures.Add(sprites.Get(name));
+        pictures.AddRange([menuArt.Coin, menuArt.Gem, menuArt.Star, menuArt.StarSlot, menuArt.Lock, menuArt.ArrowLeft, menuArt.ArrowRight,
+            menuArt.Gear, menuArt.Ball, menuArt.Glow, menuArt.Backdrop, menuArt.Hand, menuArt.Shop.Gift]);
+        foreach (var pitch in menuArt.Pitches()) pictures.Add(pitch!);
+        foreach (var type in Enum.GetValues<TokenType>()) pictures.Add(menuArt.Shop.Pack(type));
+        return pictures.Distinct().ToList();
     }
 
     /// <summary>The scene-wide services: catalogs, stats, the profile and the match registry.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Linq;
 using Flickball.Audio;
 using Flickball.Gameplay;
@@ -17,14 +18,24 @@ public static class ShellBuilder
 {
     public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, GameContent content, AudioScene? audio, bool debug, SpriteLibrary? sprites = null)
     {
-        var menus = MenuBuilder.Build(scene, views,
+        var built = new Composed<MenuScene>();
+        Slices.RunAll(Compose(scene, views, content, audio, debug, sprites, built));
+        return built.Value!;
+    }
+
+    /// <summary>The same in slices (a screen or so each), reporting 0 to 1; <paramref name="built"/> holds the menus at the end.</summary>
+    public static IEnumerable<float> Compose(SceneRuntime scene, ViewsBuilder views, GameContent content, AudioScene? audio, bool debug, SpriteLibrary? sprites, Composed<MenuScene> built)
+    {
+        var menus = new Composed<MenuScene>();
+        foreach (float part in MenuBuilder.Compose(scene, views,
             content.Setups.OfType<LeagueSetup>().ToList(),
             content.Setups.OfType<TournamentSetup>().ToList(),
             content.Setups.OfType<PvpSetup>().First(),
             content.Shop,
-            audio?.Sounds, debug, new MenuArt(sprites));
-        menus.Onboarding.TokenReward = OnboardingBuilder.RewardDisc(content.Tokens, content.DefaultTokens);
-        return menus;
+            audio?.Sounds, debug, sprites != null ? MenuArt.For(sprites) : new MenuArt(), menus)) yield return part;
+        menus.Value!.Onboarding.TokenReward = OnboardingBuilder.RewardDisc(content.Tokens, content.DefaultTokens);
+        built.Value = menus.Value;
+        yield return 1f;
     }
 
     /// <summary>Hands the start screen, the menu shell and the first-run guide to the game machine.</summary>

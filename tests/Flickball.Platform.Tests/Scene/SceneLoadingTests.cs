@@ -46,4 +46,47 @@ public class SceneLoadingTests
         scene.Unload(load.Root);
         Assert.Equal(4, journal.Count(e => e.EndsWith(".Destroy")));
     }
+
+    /// <summary>A builder that puts objects and systems straight into the scene (not under its root) still wakes nothing before activation.</summary>
+    [Fact]
+    public void WhatASliceCreatesOutsideTheRootWaitsForActivationThenStartsWhole()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Load(_ => { });
+        var journal = new List<string>();
+        var system = new CountingSystem();
+
+        IEnumerable<float> Build(SceneObject root)
+        {
+            scene.AddSystem(system);
+            scene.CreateObject("Loose").Add(new RecordingComponent(journal, "a"));
+            yield return 0.5f;
+            scene.CreateObject("Later").Add(new RecordingComponent(journal, "b"));
+            yield return 1f;
+        }
+
+        var load = scene.LoadAsync("Game", Build);
+        load.FrameBudgetMilliseconds = 0;
+        load.AllowActivation = false;
+        host.RunFrames(5);
+
+        Assert.Equal(new[] { "a.Create", "a.Enable", "b.Create", "b.Enable" }, journal);
+        Assert.Equal((0, 0, 0), (system.Steps, system.Frames, system.Draws));
+        Assert.Same(system, scene.GetSystem<CountingSystem>());
+
+        load.AllowActivation = true;
+        host.RunFrame(1f / 60f);
+        Assert.Equal(new[] { "a.Start", "b.Start", "a.Update", "b.Update" }, journal.Skip(4).Where(e => !e.EndsWith(".Fixed") && !e.EndsWith(".Late")));
+        Assert.Equal((1, 1), (system.Frames, system.Draws));
+    }
+
+    private sealed class CountingSystem : ISceneSystem
+    {
+        public int Steps { get; private set; }
+        public int Frames { get; private set; }
+        public int Draws { get; private set; }
+        public void FixedStep() => Steps++;
+        public void Frame() => Frames++;
+        public void Draw() => Draws++;
+    }
 }

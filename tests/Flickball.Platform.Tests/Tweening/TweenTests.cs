@@ -222,11 +222,12 @@ public class TweenTests
         Assert.Equal(0.5f, real.Value, 4);
         Assert.Equal(0.2f, fixedScaled.Value, 4);
 
+        // A faster or slower game runs more or fewer fixed steps a real second; each one is still a step.
         GameTime.TimeScale = 0.5f;
         clock.Frames(2);
         clock.FixedSteps(10);
         Assert.Equal(0.3f, scaled.Value, 4);
-        Assert.Equal(0.3f, fixedScaled.Value, 4);
+        Assert.Equal(0.4f, fixedScaled.Value, 4);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Flickball.Platform.Time;
 namespace Flickball.Application.Loading;
 
 /// <summary>
-/// Remembers the window between runs: full screen, vertical sync, and the windowed size and place.
+/// Remembers the window between runs: full screen, vertical sync, smooth edges, and the windowed size and place.
 /// The switches are saved the moment they change (a key, a setting); the size and place once the
 /// window has stayed the same for a moment, and when the game quits.
 /// </summary>
@@ -33,6 +33,23 @@ public sealed class DisplayConfig : Component
 
     public DisplayConfig() => _onChanged = SaveSwitches;
 
+    /// <summary>The saved choice of smooth edges, on unless turned off; the window takes it when it opens.</summary>
+    public static bool SavedMultisampling
+    {
+        get
+        {
+            var store = KeyValueStore.Current;
+            return !store.HasKey(MultisamplingKey) || store.GetInt(MultisamplingKey) == 1;
+        }
+        set => KeyValueStore.Current.SetInt(MultisamplingKey, value ? 1 : 0);
+    }
+
+    /// <summary>
+    /// Smooth edges as this run's window has them. A window cannot change its samples once open, so a
+    /// choice that differs waits for the next start (the settings say so).
+    /// </summary>
+    public static bool MultisamplingThisRun { get; private set; } = true;
+
     /// <summary>How the window opens: the remembered state, with the command line's choices winning for this run.</summary>
     public static WindowSettings Window(HostOptions options)
     {
@@ -41,7 +58,7 @@ public sealed class DisplayConfig : Component
         settings = settings with
         {
             VSync = store.HasKey(VSyncKey) ? store.GetInt(VSyncKey) == 1 : settings.VSync,
-            Multisampling = !store.HasKey(MultisamplingKey) || store.GetInt(MultisamplingKey) == 1,
+            Multisampling = SavedMultisampling,
         };
         if (options.Size is var (width, height)) return settings with { Width = width, Height = height };
         if (!store.HasKey(WindowWidthKey) || !store.HasKey(WindowHeightKey)) return settings;
@@ -56,6 +73,8 @@ public sealed class DisplayConfig : Component
 
     protected override void OnCreate()
     {
+        // The game scene is built right after the window opened from the same saved choice.
+        MultisamplingThisRun = SavedMultisampling;
         GameWindow.OnChanged += _onChanged;
         _saved = _seen = GameWindow.Placement;
     }

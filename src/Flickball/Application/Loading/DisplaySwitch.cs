@@ -5,4 +5,7 @@ public enum DisplaySwitch
 {
     Fullscreen = 0,
     VSync = 1,
+
+    /// <summary>Smooth edges (four samples a pixel): saved at once, applied when the window next opens.</summary>
+    Multisampling = 2,
 }

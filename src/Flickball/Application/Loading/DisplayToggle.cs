@@ -6,8 +6,10 @@ using Flickball.Platform.Scene;
 namespace Flickball.Application.Loading;
 
 /// <summary>
-/// A settings switch for full screen or vertical sync: a click flips it (and <see cref="DisplayConfig"/>
-/// saves it); it shows on or off, also when F11 or Alt+Enter changed it while the settings are open.
+/// A settings switch for full screen, vertical sync or smooth edges: a click flips it (and <see cref="DisplayConfig"/>
+/// saves it); it shows on or off, also when F11 or Alt+Enter changed it while the settings are open. Smooth
+/// edges only take effect when the window next opens: while the choice differs from this run's window, the
+/// pending note shows.
 /// </summary>
 public sealed class DisplayToggle : Component
 {
@@ -15,6 +17,9 @@ public sealed class DisplayToggle : Component
     public IToggleButton? button;
     public SceneObject? onIcon;
     public SceneObject? offIcon;
+
+    /// <summary>Shown while the saved choice waits for the next start (smooth edges only).</summary>
+    public SceneObject? pendingNote;
 
     private readonly Action _toggle;
     private readonly Action _refresh;
@@ -26,12 +31,24 @@ public sealed class DisplayToggle : Component
         _refresh = UpdateIcons;
     }
 
-    public bool IsOn => type == DisplaySwitch.Fullscreen ? GameWindow.IsFullscreen : GameWindow.VSync;
+    public bool IsOn => type switch
+    {
+        DisplaySwitch.Fullscreen => GameWindow.IsFullscreen,
+        DisplaySwitch.VSync => GameWindow.VSync,
+        _ => DisplayConfig.SavedMultisampling,
+    };
+
+    /// <summary>The choice is saved but this run's window does not show it yet.</summary>
+    public bool IsPending => type == DisplaySwitch.Multisampling && IsOn != DisplayConfig.MultisamplingThisRun;
 
     public void Toggle()
     {
-        if (type == DisplaySwitch.Fullscreen) GameWindow.SetFullscreen(!GameWindow.IsFullscreen);
-        else GameWindow.SetVSync(!GameWindow.VSync);
+        switch (type)
+        {
+            case DisplaySwitch.Fullscreen: GameWindow.SetFullscreen(!GameWindow.IsFullscreen); break;
+            case DisplaySwitch.VSync: GameWindow.SetVSync(!GameWindow.VSync); break;
+            default: DisplayConfig.SavedMultisampling = !DisplayConfig.SavedMultisampling; break;
+        }
         UpdateIcons();
     }
 
@@ -58,5 +75,6 @@ public sealed class DisplayToggle : Component
         bool on = IsOn;
         onIcon?.SetActive(on);
         offIcon?.SetActive(!on);
+        pendingNote?.SetActive(IsPending);
     }
 }

@@ -24,39 +24,54 @@ public sealed class MenuArt
     public static readonly Color Warm = Color.FromHex("#FF7A1A");
     public static readonly Color Cool = Color.FromHex("#3A7BFF");
 
+    private static readonly object SharedGate = new();
+    private static (SpriteLibrary Library, MenuArt Art)? _shared;
+
     private readonly SpriteLibrary? _library;
+    private Sprite? _coin, _gem, _star, _starSlot, _lock, _arrowLeft, _arrowRight, _gear, _ball, _glow, _backdrop, _hand;
+    private ShopArt? _shop;
 
     /// <param name="library">The game's sprites: its disc pictures and icons are used where it has them.</param>
-    public MenuArt(SpriteLibrary? library = null)
+    /// <remarks>Each picture is drawn when first asked for, so a screen that shows only the ball draws only the ball.</remarks>
+    public MenuArt(SpriteLibrary? library = null) => _library = library;
+
+    /// <summary>
+    /// The menus' pictures over the game's sprites, every one drawn up front, once per library and shared
+    /// by every scene: safe to call on a worker thread while the start screen runs.
+    /// </summary>
+    public static MenuArt For(SpriteLibrary library)
     {
-        _library = library;
-        Coin = Named(ArtNames.IconCoin) ?? MakeCoin(96);
-        Gem = Named(ArtNames.IconGem) ?? MakeGem(96);
-        Star = Named(ArtNames.IconStar) ?? MakeStar(64, Accent);
-        StarSlot = Named(ArtNames.IconStarEmpty) ?? MakeStar(64, Edge);
-        Lock = Named(ArtNames.IconLock) ?? MakeLock(96);
-        Gear = Named(ArtNames.IconSettings) ?? MakeGear(96);
-        Trophy = Named(ArtNames.IconTrophy) ?? Star;
+        lock (SharedGate)
+        {
+            if (_shared is { } shared && ReferenceEquals(shared.Library, library)) return shared.Art;
+            var art = new MenuArt(library);
+            art.DrawAll();
+            _shared = (library, art);
+            return art;
+        }
     }
 
     /// <summary>The game's sprite library, when the menus were given one.</summary>
     public SpriteLibrary? Library => _library;
 
-    public Sprite Coin { get; }
-    public Sprite Gem { get; }
-    public Sprite Star { get; }
-    public Sprite StarSlot { get; }
-    public Sprite Lock { get; }
-    public Sprite ArrowLeft { get; } = MakeArrow(96, left: true);
-    public Sprite ArrowRight { get; } = MakeArrow(96, left: false);
-    public Sprite Gear { get; }
-    public Sprite Trophy { get; }
-    public Sprite Ball { get; } = MakeBall(256);
-    public Sprite Glow { get; } = MakeGlow(512);
-    public Sprite Backdrop { get; } = MakeBackdrop(480, 270);
+    public Sprite Coin => _coin ??= Named(ArtNames.IconCoin) ?? MakeCoin(96);
+    public Sprite Gem => _gem ??= Named(ArtNames.IconGem) ?? MakeGem(96);
+    public Sprite Star => _star ??= Named(ArtNames.IconStar) ?? MakeStar(64, Accent);
+    public Sprite StarSlot => _starSlot ??= Named(ArtNames.IconStarEmpty) ?? MakeStar(64, Edge);
+    public Sprite Lock => _lock ??= Named(ArtNames.IconLock) ?? MakeLock(96);
+    public Sprite ArrowLeft => _arrowLeft ??= MakeArrow(96, left: true);
+    public Sprite ArrowRight => _arrowRight ??= MakeArrow(96, left: false);
+    public Sprite Gear => _gear ??= Named(ArtNames.IconSettings) ?? MakeGear(96);
+    public Sprite Trophy => Named(ArtNames.IconTrophy) ?? Star;
+    public Sprite Ball => _ball ??= MakeBall(256);
+    public Sprite Glow => _glow ??= MakeGlow(512);
+    public Sprite Backdrop => _backdrop ??= MakeBackdrop(480, 270);
 
     /// <summary>The guide's pointing hand, finger up; its tip is at <see cref="HandTip"/> of the picture.</summary>
-    public Sprite Hand { get; } = MakeHand(128);
+    public Sprite Hand => _hand ??= MakeHand(128);
+
+    /// <summary>The shop's gift box and disc packs.</summary>
+    public ShopArt Shop => _shop ??= new ShopArt();
 
     /// <summary>Where the fingertip is in the hand's picture, as a pivot (0..1, y up).</summary>
     public static readonly Vector2 HandTip = new(0.42f, 0.93f);
@@ -68,6 +83,14 @@ public sealed class MenuArt
         var all = new Sprite?[_pitches.Length];
         for (int i = 0; i < all.Length; i++) all[i] = Pitch((FieldType)i);
         return all;
+    }
+
+    /// <summary>Every picture the menus show, so none is drawn later on the scene's thread.</summary>
+    private void DrawAll()
+    {
+        _ = (Coin, Gem, Star, StarSlot, Lock, ArrowLeft, ArrowRight, Gear, Ball, Glow, Backdrop, Hand);
+        Pitches();
+        Shop.DrawAll();
     }
 
     public Sprite Disc(TokenSetup token)

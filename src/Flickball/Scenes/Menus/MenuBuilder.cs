@@ -29,6 +29,15 @@ public static class MenuBuilder
     public static MenuScene Build(SceneRuntime scene, ViewsBuilder views, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments,
         PvpSetup pvp, ShopSettings shopSettings, GameSounds? sounds = null, bool debug = false, MenuArt? art = null)
     {
+        var built = new Composed<MenuScene>();
+        Slices.RunAll(Compose(scene, views, leagues, tournaments, pvp, shopSettings, sounds, debug, art, built));
+        return built.Value!;
+    }
+
+    /// <summary>The same a screen at a time, reporting 0 to 1 after each; <paramref name="built"/> holds the menus at the end.</summary>
+    public static IEnumerable<float> Compose(SceneRuntime scene, ViewsBuilder views, IReadOnlyList<LeagueSetup> leagues, IReadOnlyList<TournamentSetup> tournaments,
+        PvpSetup pvp, ShopSettings shopSettings, GameSounds? sounds, bool debug, MenuArt? art, Composed<MenuScene> built)
+    {
         var kit = new UiKit(views.Style, art ?? new MenuArt());
         var services = scene.CreateObject("Menu Services");
         var languageManager = services.Add(new LanguageManager());
@@ -43,25 +52,33 @@ public static class MenuBuilder
         var topPanel = BuildTopPanel(kit, shell);
         var screens = views.Screens;
         var popups = views.PopUps;
+        yield return 0.05f;
 
         var mainMenu = BuildMainMenu(kit, screens, topPanel, pvp);
+        yield return 0.15f;
         var selection = SelectionBuilder.Build(kit, screens, topPanel, leagues, tournaments, pvp, sounds);
+        yield return 0.35f;
         var customize = CustomizeBuilder.Build(kit, screens, topPanel);
+        yield return 0.45f;
         var (settings, languageButton) = BuildSettings(kit, popups, languageManager);
+        yield return 0.5f;
         BuildControls(kit, popups);
+        yield return 0.55f;
         var shop = ShopBuilder.Build(kit, services, screens, popups, topPanel, shopSettings, sounds);
+        yield return 0.75f;
         customize.OnShopRequested += () => ViewManager.Show<ShopView>();
         ShopBuilder.DailyMarker(kit, mainMenu.shopButton, shop.Daily);
         var onboarding = OnboardingBuilder.Build(kit, popups, new OnboardingBuilder.Screens(
             mainMenu, shop.Shop, shop.Rings, shop.Formations, shop.YouGot, customize, selection.League, selection.Match));
         settings.SceneObject.GetComponentInChildren<ReplayIntroductionButton>(includeInactive: true)!.onboarding = onboarding;
+        yield return 0.85f;
 
         var menuUI = shell.Add(new MenuUI { topPanel = topPanel, background = background, dailyController = shop.Daily });
         BuildNotice(kit);
         var loadingUI = StartScreenBuilder.BuildLoadingUI(kit, sounds);
         var developer = debug ? BuildDeveloperPanel(kit) : null;
 
-        return new MenuScene
+        built.Value = new MenuScene
         {
             MenuUI = menuUI,
             LoadingUI = loadingUI,
@@ -85,6 +102,7 @@ public static class MenuBuilder
             PopupsParent = popups,
             Developer = developer,
         };
+        yield return 1f;
     }
 
     private static MenuBackground BuildBackground(UiKit kit, SceneObject shell)
@@ -213,23 +231,26 @@ public static class MenuBuilder
         root.Add(new CanvasGroup());
         // The dim takes every press, so nothing under the pop-up reacts.
         root.Add(new UIImage { Color = Color.Black.WithAlpha(0.6f) });
-        var panel = kit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(1040f, 980f)).SceneObject.Parent!;
+        var panel = kit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(1040f, 1040f)).SceneObject.Parent!;
         kit.Term(panel, "Title", UiKit.Top, new Vector2(0f, -36f), new Vector2(900f, 80f), "SETTINGS", UiKit.Heading, Color.White);
         kit.Image(panel, "Rule", UiKit.Top, new Vector2(0f, -124f), new Vector2(920f, 3f), MenuArt.Edge);
 
-        // Rows from the top: the three levels (music and effects with their on/off switch), the window, the language.
-        SliderRow(kit, panel, "Master", 300f, "MASTER", VolumeChannel.Master, switchType: null);
-        SliderRow(kit, panel, "Music", 185f, "MUSIC", VolumeChannel.Music, Audio.Type.Music);
-        SliderRow(kit, panel, "Sound", 70f, "EFFECTS", VolumeChannel.Effects, Audio.Type.Sound);
-        DisplayRow(kit, panel, "Fullscreen", new Vector2(-250f, -55f), "FULLSCREEN", DisplaySwitch.Fullscreen);
-        DisplayRow(kit, panel, "VSync", new Vector2(250f, -55f), "VSYNC", DisplaySwitch.VSync);
+        // Rows from the top: the three levels (music and effects with their on/off switch), the window (two rows), the language.
+        SliderRow(kit, panel, "Master", 330f, "MASTER", VolumeChannel.Master, switchType: null);
+        SliderRow(kit, panel, "Music", 222f, "MUSIC", VolumeChannel.Music, Audio.Type.Music);
+        SliderRow(kit, panel, "Sound", 114f, "EFFECTS", VolumeChannel.Effects, Audio.Type.Sound);
+        DisplayRow(kit, panel, "Fullscreen", new Vector2(-250f, 4f), "FULLSCREEN", DisplaySwitch.Fullscreen);
+        DisplayRow(kit, panel, "VSync", new Vector2(250f, 4f), "VSYNC", DisplaySwitch.VSync);
+        var smoothing = DisplayRow(kit, panel, "Multisampling", new Vector2(-250f, -104f), "MULTISAMPLING", DisplaySwitch.Multisampling);
+        smoothing.pendingNote = kit.Term(panel, "Multisampling Note", UiKit.Center, new Vector2(240f, -104f), new Vector2(440f, 80f), "NEXT_START", UiKit.Caption + 2f, MenuArt.Muted, TextAnchor.MiddleLeft).SceneObject;
+        smoothing.pendingNote.SetActive(false);
 
-        kit.Term(panel, "Language Label", UiKit.Center, new Vector2(-290f, -180f), new Vector2(340f, 80f), "LANGUAGE", UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
-        var language = kit.Button(panel, "Language Button", UiKit.Center, new Vector2(170f, -180f), new Vector2(440f, 96f), "LANGUAGE_NAME", primary: false,
+        kit.Term(panel, "Language Label", UiKit.Center, new Vector2(-290f, -210f), new Vector2(340f, 80f), "LANGUAGE", UiKit.Body + 4f, Color.White, TextAnchor.MiddleLeft);
+        var language = kit.Button(panel, "Language Button", UiKit.Center, new Vector2(170f, -210f), new Vector2(440f, 96f), "LANGUAGE_NAME", primary: false,
             button: new LanguageButton { languageManager = languageManager });
         panel.Add(new LanguageSelector { button = language });
 
-        kit.Button(panel, "Replay Introduction", UiKit.Center, new Vector2(0f, -290f), new Vector2(700f, 88f), "REPLAY_INTRO", primary: false, fontSize: UiKit.Body + 2f,
+        kit.Button(panel, "Replay Introduction", UiKit.Center, new Vector2(0f, -310f), new Vector2(700f, 88f), "REPLAY_INTRO", primary: false, fontSize: UiKit.Body + 2f,
             button: new ReplayIntroductionButton());
 
         var controls = kit.Button<PressableButton>(panel, "Controls Button", UiKit.Bottom, new Vector2(-200f, 44f), new Vector2(360f, 100f), "CONTROLS", primary: false);
@@ -258,13 +279,13 @@ public static class MenuBuilder
         button.SceneObject.Add(new SoundToggle { type = type, button = new ButtonToggle(button), onIcon = on, offIcon = off });
     }
 
-    private static void DisplayRow(UiKit kit, SceneObject panel, string name, Vector2 position, string term, DisplaySwitch type)
+    private static DisplayToggle DisplayRow(UiKit kit, SceneObject panel, string name, Vector2 position, string term, DisplaySwitch type)
     {
         kit.Term(panel, name + " Label", UiKit.Center, position + new Vector2(-110f, 0f), new Vector2(260f, 80f), term, UiKit.Body, Color.White, TextAnchor.MiddleLeft);
         var button = kit.Button<PressableButton>(panel, name + " Switch", UiKit.Center, position + new Vector2(150f, 0f), new Vector2(150f, 96f), "", primary: false);
         var on = kit.Term(button.SceneObject, "On", UiKit.Center, Vector2.Zero, new Vector2(130f, 80f), "ON", UiKit.Body, MenuArt.Success).SceneObject;
         var off = kit.Term(button.SceneObject, "Off", UiKit.Center, Vector2.Zero, new Vector2(130f, 80f), "OFF", UiKit.Body, MenuArt.Danger).SceneObject;
-        button.SceneObject.Add(new DisplayToggle { type = type, button = new ButtonToggle(button), onIcon = on, offIcon = off });
+        return button.SceneObject.Add(new DisplayToggle { type = type, button = new ButtonToggle(button), onIcon = on, offIcon = off });
     }
 
     /// <summary>What each action is on the mouse, the keyboard and a pad. Cells starting "B_" are terms; key names read the same in every language.</summary>

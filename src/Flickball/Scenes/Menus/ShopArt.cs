@@ -15,7 +15,9 @@ public sealed class ShopArt
 
     private readonly Sprite?[] _packs = new Sprite?[4];
 
-    public Sprite Gift { get; } = MakeGift(256);
+    private Sprite? _gift;
+
+    public Sprite Gift => _gift ??= MakeGift(256);
 
     /// <summary>The colour of a rarity: Common silver, Rare blue, Epic purple.</summary>
     public static Color RarityColor(TokenType type) => type switch
@@ -26,6 +28,13 @@ public sealed class ShopArt
     };
 
     public Sprite Pack(TokenType type) => _packs[(int)type] ??= MakePack(type, 220, 280);
+
+    /// <summary>Draws every picture now (the gift and a pack per rarity), so the shop draws none on the scene's thread.</summary>
+    public void DrawAll()
+    {
+        _ = Gift;
+        foreach (var type in Enum.GetValues<TokenType>()) Pack(type);
+    }
 
     private static Sprite MakeGift(int size)
     {

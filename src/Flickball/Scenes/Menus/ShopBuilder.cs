@@ -30,7 +30,7 @@ internal static class ShopBuilder
 
     public static Views Build(UiKit kit, SceneObject services, SceneObject screens, SceneObject popups, TopPanel topPanel, ShopSettings settings, GameSounds? sounds)
     {
-        var art = new ShopArt();
+        var art = kit.Art.Shop;
         var daily = services.Add(new DailyController { waitTime = settings.waitTime, refreshRate = settings.refreshRate });
         var shop = BuildShop(kit, art, screens, topPanel, settings, daily);
         var rings = BuildList<RingsView>(kit, screens, topPanel, "Rings", item => RingItem(kit, item, sounds));

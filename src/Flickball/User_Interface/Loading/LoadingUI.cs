@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using Flickball.Application.Game;
 using Flickball.Audio;
+using Flickball.Platform.Hosting;
 using Flickball.Platform.Input;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
@@ -38,6 +39,7 @@ public sealed class LoadingUI : Component, ILoadingScreen, IPointerClickHandler
     public void Show()
     {
         SceneObject.SetActive(true);
+        StartupMilestones.StartScreenShown();
         StartRoutine(ShowRoutine());
     }
 
@@ -65,6 +67,7 @@ public sealed class LoadingUI : Component, ILoadingScreen, IPointerClickHandler
         text.Show();
         yield return new Platform.Routines.WaitForSeconds(beforeClickDelay);
         _clickEnabled = true;
+        StartupMilestones.Interactive();
     }
 
     private IEnumerator HideRoutine()

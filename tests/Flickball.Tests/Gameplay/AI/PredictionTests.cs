@@ -6,8 +6,8 @@ namespace Flickball.Tests.Gameplay.AI;
 public class PredictionTests
 {
     /// <summary>
-    /// An unperturbed shot (force factor 1, no aim error) with rest damping out of play: the real ball
-    /// stands where the plan saw it stop, step for step.
+    /// An unperturbed shot (force factor 1, no aim error), with the pitch's rest detection watching it
+    /// as the rolling state does: the real ball stands where the plan saw it stop.
     /// </summary>
     [Theory]
     [InlineData(0f, 0f, 4)]
@@ -20,13 +20,14 @@ public class PredictionTests
             resolution = 4, tokenPointOffset = 0.1f, optionFrom = new(rank, rank), optionTo = new(rank, rank),
             dragDuration = new(0.3f, 0.3f), endDelay = new(0.1f, 0.1f),
         });
-        pitch.DisableRestDamping();
         pitch.Pitch.Ball.Body.Position = new Vector2(ballX, ballY);
         pitch.Host.RunFrames(3);
         pitch.Controller.Execute(pitch.LeftHandle, pitch.RightHandle);
         // The dragger shoots in a frame's routines; the real pieces move from the next fixed step on.
         Assert.True(pitch.Host.RunUntil(() => pitch.Controller.LastTarget != null && !pitch.Controller.dragger.IsBusy, 1200));
-        long shotStep = pitch.World.StepCount;
+        bool stopped = false;
+        pitch.Pitch.RollingDetector.OnRollingStopped += () => stopped = true;
+        pitch.Pitch.RollingDetector.Activate();
         var target = pitch.Controller.LastTarget!.Value;
         var simulator = pitch.Simulator;
         int candidate = Enumerable.Range(0, simulator.PointOptions.Count).Single(i =>
@@ -34,7 +35,7 @@ public class PredictionTests
             BaseLogic.DirectionBetween(target.Token.Transform.Position, simulator.PointOptions[i].Point) == target.Direction);
         var predicted = simulator.BallEnds[candidate];
 
-        Assert.True(pitch.Host.RunUntil(() => pitch.World.StepCount >= shotStep + 200, 600));
+        Assert.True(pitch.Host.RunUntil(() => stopped, 600));
         var real = pitch.Pitch.Ball.Body.Position;
         float error = Vector2.Distance(predicted, real);
         Console.WriteLine($"prediction error {error:0.000000} units (ball moved {Vector2.Distance(new Vector2(ballX, ballY), real):0.00})");

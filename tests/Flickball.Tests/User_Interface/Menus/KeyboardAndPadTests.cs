@@ -190,4 +190,31 @@ public sealed class KeyboardAndPadTests : IDisposable
         Confirm(device);
         Assert.True(AppControl.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Pad)]
+    public void TheSmoothEdgesSwitchIsReachedAndFlippedLikeTheOtherSwitches(Device device)
+    {
+        Assert.True(_game.Host.RunUntil(() => _game.Menus.LoadingUI.ClickEnabled, 300));
+        Confirm(device);
+        Assert.True(_game.Host.RunUntil(() => MenuScene.Screen is MainMenuView && GameManager.IsAtMenu(), 300));
+        _game.RunSeconds(0.5f);
+        Reach(_game.Menus.TopPanel.SceneObject.GetComponentInChildren<SettingsButton>()!, device);
+        Confirm(device);
+
+        var panel = _game.Menus.Settings.SceneObject.FindChild("Panel")!;
+        var smoothing = panel.FindChild("Multisampling Switch")!;
+        var note = panel.FindChild("Multisampling Note")!;
+        Reach(smoothing.GetComponent<PressableButton>()!, device);
+        Assert.False(note.ActiveSelf);
+        Confirm(device);
+        Assert.Equal(0, _game.Store.GetInt(Flickball.Application.Loading.DisplayConfig.MultisamplingKey, 1));
+        Assert.True(smoothing.FindChild("Off")!.ActiveSelf);
+        Assert.True(note.ActiveSelf);
+        Confirm(device);
+        Assert.Equal(1, _game.Store.GetInt(Flickball.Application.Loading.DisplayConfig.MultisamplingKey, 0));
+        Assert.True(smoothing.FindChild("On")!.ActiveSelf);
+        Assert.False(note.ActiveSelf);
+    }
 }

@@ -194,6 +194,32 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void SmoothEdgesAreSavedForTheNextStartAndTheSettingsSaySoUntilThen()
+    {
+        var game = new MenuScene();
+        var settingsButton = game.Menus.TopPanel.SceneObject.FindChild("Settings Button")!.GetComponent<Flickball.User_Interface.Buttons.SettingsButton>()!;
+        game.Click(settingsButton);
+        var panel = game.Menus.Settings.SceneObject.FindChild("Panel")!;
+        Assert.True(panel.FindChild("Multisampling Switch")!.FindChild("On")!.ActiveSelf);
+        Assert.False(panel.FindChild("Multisampling Note")!.ActiveSelf);
+
+        game.Click(panel.FindChild("Multisampling Switch")!.GetComponent<Flickball.User_Interface.Buttons.PressableButton>()!);
+        Assert.Equal(0, game.Store.GetInt(Flickball.Application.Loading.DisplayConfig.MultisamplingKey, 1));
+        Assert.True(panel.FindChild("Multisampling Note")!.ActiveSelf);
+        Assert.False(Flickball.Application.Loading.DisplayConfig.Window(new Flickball.Platform.Hosting.HostOptions()).Multisampling);
+
+        // The next start opens its window without, and the switch shows what the window has.
+        game = game.Restart();
+        using (game)
+        {
+            game.Click(game.Menus.TopPanel.SceneObject.FindChild("Settings Button")!.GetComponent<Flickball.User_Interface.Buttons.SettingsButton>()!);
+            panel = game.Menus.Settings.SceneObject.FindChild("Panel")!;
+            Assert.True(panel.FindChild("Multisampling Switch")!.FindChild("Off")!.ActiveSelf);
+            Assert.False(panel.FindChild("Multisampling Note")!.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void TheSettingsSwitchesMuteTheSoundAndShowIt()
     {
         using var game = new MenuScene();

@@ -7,6 +7,7 @@ using Flickball.Gameplay.Entities.Stats;
 using Flickball.Gameplay.Entities.Token;
 using Flickball.Gameplay.Formations;
 using Flickball.Gameplay.Goal;
+using Flickball.Gameplay.Rolling;
 using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Physics;
 using Flickball.Platform.Routines;
@@ -45,6 +46,9 @@ public sealed class Simulator : BaseLogic
 
     /// <summary>Worker threads that play the candidates out; 0 takes one per core (see <see cref="ShotLab.DefaultWorkers"/>).</summary>
     public int workers;
+
+    /// <summary>How the pitch ends a shot; a candidate ends the same way. Without it a candidate plays until every body sleeps.</summary>
+    public RollingSettings? rolling;
 
     public LineVisualizer visualizer;
 
@@ -157,7 +161,8 @@ public sealed class Simulator : BaseLogic
         // The planning ball stops dead in a goal mouth, so a planned shot that scores ends at the goal and
         // rates as close. The goal areas around the mouths are triggers too, but a ball rolls on through them.
         new TriggerStop(tokenCount, collider => collider.SceneObject.TryGetComponent<BallDetector>(out _)),
-        workers > 0 ? workers : ShotLab.DefaultWorkers);
+        workers > 0 ? workers : ShotLab.DefaultWorkers,
+        rolling is { } r ? new RestRule(r.detectorDelay, r.VelocityThreshold, r.StopDuration) : null);
 
     /// <summary>How deep the side of <paramref name="group"/> plans.</summary>
     public PlanDepth DepthOf(TokenGroup group) =>

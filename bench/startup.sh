@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Start-up as the player sees it, over several warm starts of the real window (under a virtual
+# display): seconds from launch to the first frame, to the start screen and to the moment it takes a
+# tap, and the longest gap between two frames before then, with their medians. The first run is
+# thrown away (it may draw the art cache anew after a build).
+# Usage: bash bench/startup.sh [RUNS]   (a Release build of src/Flickball; set CPUS=2-5 to pin it)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${1:-5}
+dotnet build -c Release src/Flickball -v q -nologo >/dev/null
+game=src/Flickball/bin/Release/net10.0/Flickball
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+pin=(); [ -n "${CPUS:-}" ] && pin=(taskset -c "$CPUS")
+results=()
+for i in $(seq 0 "$runs"); do
+  line=$(xvfb-run -a "${pin[@]}" "$game" --data-dir "$data" --frames 400 --profile 2>/dev/null | grep '^start-up:' || true)
+  [ "$i" -eq 0 ] && continue
+  echo "run $i: $line"
+  results+=("$line")
+done
+printf '%s\n' "${results[@]}" | awk '
+  function median(a, n,   i, j, t) { for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (a[j] < a[i]) { t = a[i]; a[i] = a[j]; a[j] = t }
+    return n % 2 ? a[(n + 1) / 2] : (a[n / 2] + a[n / 2 + 1]) / 2 }
+  { n++
+    match($0, /first frame [0-9.]+/); first[n] = substr($0, RSTART + 12, RLENGTH - 12)
+    match($0, /start screen [0-9.]+/); shown[n] = substr($0, RSTART + 13, RLENGTH - 13)
+    match($0, /interactive [0-9.]+/); ready[n] = substr($0, RSTART + 12, RLENGTH - 12)
+    match($0, /longest gap [0-9.]+/); gap[n] = substr($0, RSTART + 12, RLENGTH - 12) }
+  END { printf "median of %d: first frame %.3f s, start screen %.3f s, interactive %.3f s, longest gap %.1f ms\n", n, median(first, n), median(shown, n), median(ready, n), median(gap, n) }'

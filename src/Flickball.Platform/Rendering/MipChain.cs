@@ -1,0 +1,59 @@
+namespace Flickball.Platform.Rendering;
+
+/// <summary>
+/// A texture's pixels with every smaller level below them, down to one pixel, each level the 2 × 2
+/// average of the one above: what the graphics driver would make on upload, made here instead on
+/// any thread, so the upload itself only copies.
+/// </summary>
+internal static class MipChain
+{
+    /// <summary>The levels of a texture of this size: halved (at least one pixel) until both sides are one.</summary>
+    public static int Levels(int width, int height)
+    {
+        int levels = 1;
+        while (width > 1 || height > 1)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+            levels++;
+        }
+        return levels;
+    }
+
+    /// <summary>RGBA <paramref name="top"/> followed by its smaller levels, in one array.</summary>
+    public static byte[] Build(byte[] top, int width, int height)
+    {
+        long total = 0;
+        for (int w = width, h = height, i = 0; i < Levels(width, height); i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
+        var chain = new byte[total];
+        Buffer.BlockCopy(top, 0, chain, 0, width * height * 4);
+        int from = 0, at = width * height * 4;
+        int fromWidth = width, fromHeight = height;
+        while (fromWidth > 1 || fromHeight > 1)
+        {
+            int toWidth = Math.Max(1, fromWidth / 2), toHeight = Math.Max(1, fromHeight / 2);
+            Halve(chain, from, fromWidth, fromHeight, at, toWidth, toHeight);
+            from = at;
+            at += toWidth * toHeight * 4;
+            fromWidth = toWidth;
+            fromHeight = toHeight;
+        }
+        return chain;
+    }
+
+    private static void Halve(byte[] data, int from, int fromWidth, int fromHeight, int to, int toWidth, int toHeight)
+    {
+        for (int y = 0; y < toHeight; y++)
+        {
+            int y0 = Math.Min(y * 2, fromHeight - 1), y1 = Math.Min(y * 2 + 1, fromHeight - 1);
+            for (int x = 0; x < toWidth; x++)
+            {
+                int x0 = Math.Min(x * 2, fromWidth - 1), x1 = Math.Min(x * 2 + 1, fromWidth - 1);
+                int a = from + (y0 * fromWidth + x0) * 4, b = from + (y0 * fromWidth + x1) * 4;
+                int c = from + (y1 * fromWidth + x0) * 4, d = from + (y1 * fromWidth + x1) * 4;
+                int o = to + (y * toWidth + x) * 4;
+                for (int k = 0; k < 4; k++) data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
+            }
+        }
+    }
+}
