@@ -16,6 +16,11 @@ if (args.Length > 0 && args[0] == "--art-probe")
     return Flickball.Bench.Art.ArtProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 5, args.Length > 2 ? args[2] : null);
 }
 
+if (args.Length > 0 && args[0] == "--copy-probe")
+{
+    return Flickball.Bench.AI.CopyProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+}
+
 if (args.Length > 0 && args[0] == "--online-probe")
 {
     return Flickball.Bench.Online.LinkProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 200);
