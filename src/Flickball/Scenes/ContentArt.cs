@@ -46,7 +46,7 @@ public static class ContentArt
                 GameArt.RegisterAll(library);
                 RegisterAll(library, content);
                 SpriteCache.Save(path, library);
-                ForgetOtherCaches(path);
+                CacheFiles.ForgetOthers(path, CachePrefix);
             }
             _cached = (content, library);
             return library;
@@ -99,22 +99,6 @@ public static class ContentArt
             inputs.Append('|');
         }
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(inputs.ToString())))[..16].ToLowerInvariant();
-    }
-
-    /// <summary>Art of other builds or content is of no more use; an instance still reading one keeps its open file.</summary>
-    private static void ForgetOtherCaches(string kept)
-    {
-        try
-        {
-            foreach (string file in Directory.EnumerateFiles(Path.GetDirectoryName(kept)!, CachePrefix + "*.bin"))
-            {
-                if (file != kept) File.Delete(file);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot tidy the art cache: {e.Message}");
-        }
     }
 
     public static void RegisterAll(SpriteLibrary library, GameContent content)
