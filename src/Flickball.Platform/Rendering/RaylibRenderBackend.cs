@@ -9,7 +9,8 @@ namespace Flickball.Platform.Rendering;
 
 /// <summary>
 /// Draws through Raylib into the open window. Sprites are uploaded on first use (with mipmaps and
-/// trilinear filtering, so discs stay smooth when drawn small) and kept in their backend handle. Text
+/// trilinear filtering, so discs stay smooth when drawn small) and kept in their backend handle; a
+/// sprite that can read its pixels again lets go of them once uploaded. Text
 /// uses a bold TrueType face rendered at a large base size with mipmaps, crisp from caption to title
 /// sizes; the built-in font is the last fallback. Create it only once the window is open.
 /// </summary>
@@ -213,6 +214,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.SetTextureFilter(texture, staged.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures.Add(texture);
+        // The texture has them now; a sprite from the art cache reads them again if it is ever asked.
+        sprite.ReleasePixels();
         return texture;
     }
 
