@@ -35,6 +35,9 @@ public static class GameScene
     /// <summary>The synthesised sounds are made once per build (kept in the cache folder) and loaded once per process: every scene plays the same clips.</summary>
     private static readonly Lazy<GameSounds> Sounds = new(GameSounds.Load);
 
+    /// <summary>The sounds every scene of this process plays.</summary>
+    internal static GameSounds SharedSounds => Sounds.Value;
+
     /// <summary>Saves written by an older build are kept: the build code is recorded, never used to wipe progress.</summary>
     public const int BuildCode = 1;
 

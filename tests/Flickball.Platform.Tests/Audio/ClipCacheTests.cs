@@ -31,6 +31,27 @@ public class ClipCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
+    [Fact]
+    public void ALoadedClipKnowsItsLengthAndReadsItsSamplesOnlyWhenAskedAndAgainAfterLettingGo()
+    {
+        string path = Path.Combine(_folder, "sounds-3.bin");
+        var saved = Clips();
+        ClipCache.Save(path, saved);
+        var bed = ClipCache.TryLoad(path)![1];
+        Assert.False(bed.HoldsSamples);
+        Assert.Equal((3, 3 / 22050f), (bed.FrameCount, bed.Length));       // the length is there without the samples
+
+        Assert.Equal(saved[1].Samples, bed.Samples);
+        Assert.True(bed.HoldsSamples);
+        Assert.True(bed.ReleaseSamples());
+        Assert.False(bed.HoldsSamples);
+        // The file stays open: removed from the folder (another build tidying the cache), it still gives the samples back.
+        File.Delete(path);
+        Assert.Equal(saved[1].Samples, bed.Samples);
+        Assert.False(saved[0].ReleaseSamples());                            // made in memory: nowhere to read it again from
+        Assert.True(saved[0].HoldsSamples);
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("cut short")]
