@@ -323,6 +323,8 @@ public sealed class SqliteKeyValueStore : KeyValueStore
 
     private void PersistValue(string key, StoredValue value)
     {
+        // The driver allocates on every command it runs (its reader, the boxed values); traced as the store's own.
+        var trace = AllocationTrace.Begin();
         _upsertKey.Value = key;
         _upsertType.Value = TypeCodes[(int)value.Type];
         _upsertValue.Value = value.Type switch
@@ -332,12 +334,15 @@ public sealed class SqliteKeyValueStore : KeyValueStore
             _ => value.Text!,
         };
         _upsert.ExecuteNonQuery();
+        AllocationTrace.End(trace, "save", this);
     }
 
     private void PersistDelete(string key)
     {
+        var trace = AllocationTrace.Begin();
         _deleteKey.Value = key;
         _delete.ExecuteNonQuery();
+        AllocationTrace.End(trace, "save", this);
     }
 
     private void EndBatch()
@@ -362,6 +367,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore
 
     private void CommitPending()
     {
+        var trace = AllocationTrace.Begin();
         using var transaction = _connection.BeginTransaction();
         _upsert.Transaction = transaction;
         _delete.Transaction = transaction;
@@ -381,6 +387,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore
             _upsert.Transaction = null;
             _delete.Transaction = null;
             _deleteAll.Transaction = null;
+            AllocationTrace.End(trace, "save", this);
         }
     }
 

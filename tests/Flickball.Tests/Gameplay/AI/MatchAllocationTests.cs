@@ -12,6 +12,7 @@ using Flickball.Platform.Localization;
 using Flickball.Platform.Random;
 using Flickball.Platform.Storage;
 using Flickball.Scenes;
+using Flickball.Tests.Hosting;
 using Xunit.Abstractions;
 
 namespace Flickball.Tests.Gameplay.AI;
@@ -36,6 +37,7 @@ public class MatchAllocationTests
     [
         "engine step nkast.Aether",                  // the engine's own time-of-impact pass: a vertex array per test, inside World.Step
         "Simulator.<PlanRoutine>",                   // the plan's iterator, its routine and their list, once a turn
+        "save Flickball.Platform.Storage.SqliteKeyValueStore", // the database driver, on every command it runs
         "routine Flickball.Gameplay.AI.Logic.Dragger", // the shot: its saved force and the turn's end, run from the shot's step
         "tween Flickball.Platform.Tweening.ValueTween", // a roll's end (the damping tween's completion) ends the turn
         "state enter Flickball.Gameplay.Match.States.", // entering a state: saves, banners, clocks and teams of the new turn
@@ -60,7 +62,9 @@ public class MatchAllocationTests
     [Fact]
     public void AWholeMatchAllocatesNothingPerFrameOnTheScenesThreadAfterAWarmUpMatch()
     {
-        using var host = StartAutoplay(matches: 2);
+        using var folder = new TempFolder();
+        using var store = SaveStore.OpenInFolder(folder.Path);
+        using var host = StartAutoplay(store, matches: 2);
         var director = host.Scene.FindComponent<AutoplayDirector>()!;
         int frame = 0;
         bool RunFrame()
@@ -110,12 +114,12 @@ public class MatchAllocationTests
         }
     }
 
-    private static HeadlessHost StartAutoplay(int matches)
+    private static HeadlessHost StartAutoplay(KeyValueStore store, int matches)
     {
         var content = GameContent.Load();
         TokenController.ResetRegistry();
         TimeManager.Reset();
-        KeyValueStore.Current = new MemoryKeyValueStore();
+        KeyValueStore.Current = store;
         Localizer.LoadFromContent();
         SharedRandom.Seed(5);
         var host = new HeadlessHost(1280, 720);
