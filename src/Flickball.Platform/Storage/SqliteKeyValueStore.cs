@@ -28,6 +28,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore
     private readonly SqliteCommand _deleteAll;
     private readonly ValueCache _values = new();
     private readonly Action _endBatch;
+    private readonly List<BatchScope> _scopes = new();
     private bool _disposed;
 
     private SqliteKeyValueStore(string path, SqliteConnection connection)
@@ -161,8 +162,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore
     public override IDisposable BeginBatch()
     {
         ThrowIfDisposed();
-        _values.EnterBatch();
-        return new BatchScope(_endBatch);
+        return BatchScope.Reuse(_scopes, _values.EnterBatch(), _endBatch);
     }
 
     public override void CancelBatch()
