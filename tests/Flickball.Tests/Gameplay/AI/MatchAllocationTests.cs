@@ -37,7 +37,6 @@ public class MatchAllocationTests
     [
         // Every turn:
         "engine step nkast.Aether",                  // the physics engine's own time-of-impact pass: a vertex array per test, inside World.Step
-        "save Flickball.Platform.Storage.SqliteKeyValueStore", // the database driver, on every command it runs (its reader, boxed values)
         "Flickball.Gameplay.AI.Logic.Simulator",     // handing a plan's shots to the planning workers (32 B a plan)
         // A goal: the replay, the kickoff after it and the discs gliding back.
         "GoalState", "InstantReplay", "NextKickoffState", "TokenGroup.<MoveToFormationRoutine>",
