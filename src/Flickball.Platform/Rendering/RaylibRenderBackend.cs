@@ -9,7 +9,8 @@ namespace Flickball.Platform.Rendering;
 
 /// <summary>
 /// Draws through Raylib into the open window. Sprites are uploaded on first use (with mipmaps and
-/// trilinear filtering, so discs stay smooth when drawn small) and kept in their backend handle. Text
+/// trilinear filtering, so discs stay smooth when drawn small) and kept in their backend handle; a
+/// sprite that can read its pixels again lets go of them once uploaded. Text
 /// uses a bold TrueType face rendered at a large base size with mipmaps, crisp from caption to title
 /// sizes; the built-in font is the last fallback. Create it only once the window is open.
 /// </summary>
@@ -212,7 +213,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         Raylib.SetTextureFilter(texture, staged.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        // A software renderer holds levels given one by one in buffers of their own until the texture is first
+        // drawn, then moves them into one: an invisible pixel drawn with it now does that at once, for textures
+        // the screens may not draw for a long time (the other pitches' art), instead of holding them twice.
+        if (staged.Levels > 1) Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, new RaylibColor(255, 255, 255, 0));
         _textures.Add(texture);
+        // The texture has them now; a sprite from the art cache reads them again if it is ever asked.
+        sprite.ReleasePixels();
         return texture;
     }
 
