@@ -180,6 +180,8 @@ public static class MatchBuilder
     private static Sprite Repivot(Sprite sprite, Vector2 pivot, bool mirror)
     {
         var pixels = (byte[])sprite.Pixels.Clone();
+        // The copy is what is drawn; a picture read from the art cache need not keep its own pixels for it.
+        sprite.ReleasePixels();
         if (mirror)
         {
             for (int y = 0; y < sprite.Height; y++)
