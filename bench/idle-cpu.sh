@@ -56,12 +56,17 @@ for run in $(seq 1 "$runs"); do
   awk -v tick="$tick" -v span="$span" -v run="$run" '
     FNR == NR { before[$1] = $2; next }
     $1 == "total" { total = ($2 - before["total"]) * 100 / tick / span; next }
-    { sub(/-[0-9]+$/, "-*", $3); use[$3] += ($2 - ($1 in before ? before[$1] : 0)) * 100 / tick / span; if (main == "") main = $3 }
+    { sub(/-[0-9]+$/, "-*", $3); use[$3] += ($2 - ($1 in before ? before[$1] : 0)) * 100 / tick / span; }
     END {
+      # Threads that ended within the span (a pool worker retiring, the background compiler) show only in the total.
+      ended = total; for (n in use) ended -= use[n]
+      if (ended < 0.05) ended = 0
       printf "run %d: total %.1f %%", run, total
       for (n in use) if (use[n] > 0) printf "  %s %.1f", n, use[n]
+      if (ended > 0) printf "  (threads that ended) %.1f", ended
       printf "\n"
       printf "%s %.2f\n", "TOTAL", total > "/dev/stderr"
+      printf "%s %.2f\n", "(threads_that_ended)", ended > "/dev/stderr"
       for (n in use) printf "%s %.2f\n", n, use[n] > "/dev/stderr"
     }' "$work/a-$run" "$work/b-$run" 2>>"$work/figures"
 done
