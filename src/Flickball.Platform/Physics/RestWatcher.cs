@@ -35,6 +35,21 @@ internal sealed class RestWatcher
     /// <summary>The last body seen moving has been stopped: every body stands still and the try is over.</summary>
     public bool IsOver { get; private set; }
 
+    /// <summary>
+    /// The farthest body <paramref name="i"/> can still be carried by its damping to a stop beyond where
+    /// free rolling would take it: the damping sets the velocity, so after a bounce it may move the body
+    /// faster than the bounce left it, but never faster than the speed it started from.
+    /// </summary>
+    public float ExtraTravel(int i) => _phases[i] switch
+    {
+        Phase.Stopped => 0f,
+        Phase.Stopping => _fromVelocity[i].Length() * (_rule.StopDuration - _stopTime[i]),
+        _ => MathF.Sqrt(_rule.SquaredSpeed) * _rule.StopDuration,
+    };
+
+    /// <summary>The most kinetic energy the damping of body <paramref name="i"/> (of <paramref name="mass"/>) can give back.</summary>
+    public float ExtraEnergy(int i, float mass) => _phases[i] == Phase.Stopped ? 0f : 0.5f * mass * _rule.SquaredSpeed;
+
     public void Reset()
     {
         Array.Clear(_phases);

@@ -65,7 +65,7 @@ public sealed class ShotLab : IDisposable
     /// <summary>
     /// Captures where the bodies stand now and starts playing <paramref name="shots"/> out on the workers:
     /// each for up to <paramref name="steps"/> steps of <paramref name="deltaTime"/>, stopping early once
-    /// everything has come to rest. Afterwards <see cref="EndOf"/> tells where body
+    /// everything has come to rest or the watched body has settled where nothing can reach it. Afterwards <see cref="EndOf"/> tells where body
     /// <paramref name="watchedBody"/> ended. Call on the scene's thread; a batch still running is cancelled first.
     /// </summary>
     public void Begin(IReadOnlyList<Shot> shots, int steps, float deltaTime, int watchedBody)
@@ -121,7 +121,7 @@ public sealed class ShotLab : IDisposable
         return _ends[shot];
     }
 
-    /// <summary>Steps shot <paramref name="shot"/> took until everything rested (or the step limit).</summary>
+    /// <summary>Steps shot <paramref name="shot"/> took until the watched body settled, everything rested or the step limit.</summary>
     public int StepsOf(int shot)
     {
         if (IsBusy) throw new InvalidOperationException("The shots are still being played out.");
@@ -166,7 +166,7 @@ public sealed class ShotLab : IDisposable
                 var s = _shots[shot];
                 copy.AddImpulse(s.Body, s.Impulse);
                 int step = 0;
-                for (; step < _stepsPerShot && !_cancelled && !copy.IsAtRest; step++) copy.Step(_deltaTime);
+                for (; step < _stepsPerShot && !_cancelled && !copy.IsAtRest && !copy.HasSettled(_watched); step++) copy.Step(_deltaTime);
                 _ends[shot] = copy.GetPosition(_watched);
                 _steps[shot] = step;
             }

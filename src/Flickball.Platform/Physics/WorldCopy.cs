@@ -21,6 +21,7 @@ public sealed class WorldCopy
     private readonly World _world;
     private readonly Body[] _bodies;
     private readonly RestWatcher? _rest;
+    private readonly SettleCheck _settle;
     private SolverIterations _iterations;
     private Body? _stopped;
     private bool _stopPending;
@@ -47,6 +48,7 @@ public sealed class WorldCopy
         for (int i = 0; i < bodies.Count; i++) _bodies[i] = CopyBody(bodies[i].EnsureBody());
         if (stop is { } rule) _stopped = _bodies[rule.Body];
         if (rest is { } restRule) _rest = new RestWatcher(restRule, _bodies);
+        _settle = new SettleCheck(_bodies, _rest);
     }
 
     public int BodyCount => _bodies.Length;
@@ -124,6 +126,12 @@ public sealed class WorldCopy
             return true;
         }
     }
+
+    /// <summary>
+    /// Body <paramref name="body"/> stands still and nothing can reach it any more: further steps would
+    /// leave it where it is (see <see cref="SettleCheck"/>). A try that only asks where it ends can stop.
+    /// </summary>
+    public bool HasSettled(int body) => _settle.IsSettled(body);
 
     public void Step(float deltaTime)
     {

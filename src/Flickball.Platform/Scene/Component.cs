@@ -91,6 +91,7 @@ public abstract class Component
     {
         if (EnableCalled || IsDestroyed || !_enabled) return;
         EnableCalled = true;
+        _sceneObject?.Scene.NoteEnabled();
         OnEnable();
     }
 

@@ -21,6 +21,8 @@ public sealed class SceneRuntime
     private readonly List<SceneLoadOperation> _loads = new();
     private SceneLoadOperation? _building;
     private bool _needsCompaction;
+    private int _pendingAfterStarts = -1;
+    private bool _enabledSinceStarts;
 
     public SceneRuntime()
     {
@@ -106,6 +108,10 @@ public sealed class SceneRuntime
     /// <summary>Runs the first frame of components that have not had it and are active.</summary>
     public void RunStarts()
     {
+        // Only a component added since the last pass, or one that has become active and enabled, can be
+        // due: otherwise the pass (over every component still waiting, such as hidden screens) is skipped.
+        if (!_enabledSinceStarts && _pendingStart.Count == _pendingAfterStarts) return;
+        _enabledSinceStarts = false;
         // A start may create components that need their own start in the same frame.
         for (int i = 0; i < _pendingStart.Count; i++)
         {
@@ -120,7 +126,11 @@ public sealed class SceneRuntime
             component.Started = true;
             component.OnStart();
         }
+        _pendingAfterStarts = _pendingStart.Count;
     }
+
+    /// <summary>A component has become active and enabled: it may be due its first frame.</summary>
+    internal void NoteEnabled() => _enabledSinceStarts = true;
 
     public void RunFixedUpdate()
     {

@@ -133,4 +133,50 @@ public class WorldCopyTests
         Assert.False(lab.IsBusy);
         Assert.Equal(0, bytes);
     }
+
+    /// <summary>
+    /// Cutting a try once the ball has settled where nothing can reach it leaves the ball exactly where
+    /// playing the shot out to its end does, and it does cut: a shot that misses the ball ends early.
+    /// </summary>
+    [Fact]
+    public void ATryCutWhenTheBallSettledEndsWithTheBallWherePlayingOnLeavesIt()
+    {
+        var pitch = new PitchFixture();
+        var start = Capture(pitch);
+        var copy = pitch.World.Copy(Pieces(pitch), rest: new RestRule(0.2f, 0.05f, 0.35f));
+        int cut = 0, played = 0;
+        for (int disc = 0; disc < 10; disc++)
+        {
+            for (float degrees = 0f; degrees < 360f; degrees += 30f)
+            {
+                Play(copy, start, disc, degrees, 0);
+                int steps = 0;
+                for (; steps < 200 && !copy.IsAtRest && !copy.HasSettled(10); steps++) copy.Step(GameTime.FixedDeltaTime);
+                var settled = copy.GetPosition(10);
+                int early = steps;
+                for (; steps < 200 && !copy.IsAtRest; steps++) copy.Step(GameTime.FixedDeltaTime);
+                Assert.Equal(copy.GetPosition(10), settled);
+                cut += early;
+                played += steps;
+            }
+        }
+        Assert.True(cut < played * 0.9f, $"{cut} of {played} steps");
+    }
+
+    [Fact]
+    public void ABallAtRestIsNotSettledWhileADiscRollsTowardsIt()
+    {
+        var pitch = new PitchFixture();
+        var start = Capture(pitch);
+        var copy = pitch.World.Copy(Pieces(pitch));
+        copy.Restore(start);
+        Assert.True(copy.HasSettled(10));                                   // nothing moves at all
+        var towards = start[10].Position - start[4].Position;
+        copy.AddImpulse(4, towards * 3f * PitchFixture.DiscMass);             // rolls about twice the distance
+        Assert.False(copy.HasSettled(10));
+        int steps = 0;
+        for (; steps < 400 && !copy.HasSettled(10); steps++) copy.Step(GameTime.FixedDeltaTime);
+        Assert.True(steps < 400, "the pieces should settle");
+        Assert.NotEqual(start[10].Position, copy.GetPosition(10));          // it was reached and pushed
+    }
 }

@@ -45,6 +45,34 @@ public class SceneLifecycleTests
         Assert.Equal(new[] { "c.Disable", "c.Enable" }, _journal);
     }
 
+    /// <summary>Components left waiting for their first frame (disabled, or on hidden objects) get it whenever they wake.</summary>
+    [Fact]
+    public void AWaitingComponentStartsInTheFrameAfterItWakesHoweverLongItWaited()
+    {
+        var scene = Load();
+        var hidden = scene.CreateObject("Hidden");
+        hidden.SetActive(false);
+        hidden.Add(new RecordingComponent(_journal, "h"));
+        var off = scene.CreateObject("Off").Add(new RecordingComponent(_journal, "o"));
+        off.Enabled = false;
+        _host.RunFrames(5);
+        Assert.DoesNotContain(_journal, e => e.EndsWith(".Start"));
+
+        off.Enabled = true;
+        _host.RunFrame(1f / 60f);
+        Assert.Contains("o.Start", _journal);
+        _host.RunFrames(3);
+        scene.CreateObject("Late").Add(new RecordingComponent(_journal, "l"));
+        _host.RunFrame(1f / 60f);
+        Assert.Contains("l.Start", _journal);
+        Assert.DoesNotContain("h.Start", _journal);
+
+        hidden.SetActive(true);
+        _host.RunFrame(1f / 60f);
+        Assert.Single(_journal, "h.Start");
+        Assert.Single(_journal, "o.Start");
+    }
+
     [Fact]
     public void DisabledComponentsGetNoFrameHooksAndDestroyRunsOnce()
     {
