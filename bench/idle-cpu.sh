@@ -72,8 +72,10 @@ for run in $(seq 1 "$runs"); do
 done
 
 echo "medians over $runs runs (% of one core, ${span} s after ${settle} s left alone):"
-sort -k1,1 -k2,2n "$work/figures" | awk '
-  function flush() { if (k) { m = (k % 2) ? v[(k + 1) / 2] : (v[k / 2] + v[k / 2 + 1]) / 2; if (m > 0 || name == "TOTAL") printf "  %-20s %6.2f\n", name, m } }
+# A thread missing from a run (not started yet, or ended) counts as 0 there.
+sort -k1,1 -k2,2n "$work/figures" | awk -v runs="$runs" '
+  function at(i) { return i <= runs - k ? 0 : v[i - (runs - k)] }
+  function flush() { if (k) { m = (runs % 2) ? at((runs + 1) / 2) : (at(runs / 2) + at(runs / 2 + 1)) / 2; if (m > 0 || name == "TOTAL") printf "  %-20s %6.2f\n", name, m } }
   $1 != name { flush(); name = $1; k = 0 }
   { v[++k] = $2 }
   END { flush() }' | sort -k2 -nr
