@@ -1,20 +1,22 @@
 #!/usr/bin/env bash
 # Start-up as the player sees it, over several warm starts of the real window (under a virtual
 # display): seconds from launch to the first frame, to the start screen and to the moment it takes a
-# tap, and the longest gap between two frames before then, with their medians. The first run is
-# thrown away (it may draw the art cache anew after a build).
-# Usage: bash bench/startup.sh [RUNS]   (a Release build of src/Flickball; set CPUS=2-5 to pin it)
+# tap, and the longest gap between two frames before then, with their medians. The runs share a
+# fresh data folder and art cache of their own; the first run, which fills the cache, is thrown away.
+# Usage: bash bench/startup.sh [RUNS]   (builds src/Flickball in Release; GAME=path/to/Flickball measures
+# another build instead, CPUS=2-5 pins the runs to those cores)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
-dotnet build -c Release src/Flickball -v q -nologo >/dev/null
-game=src/Flickball/bin/Release/net10.0/Flickball
+game=${GAME:-src/Flickball/bin/Release/net10.0/Flickball}
+[ -z "${GAME:-}" ] && dotnet build -c Release src/Flickball -v q -nologo >/dev/null
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
+export XDG_CACHE_HOME="$data/cache"
 pin=(); [ -n "${CPUS:-}" ] && pin=(taskset -c "$CPUS")
 results=()
 for i in $(seq 0 "$runs"); do
-  line=$(xvfb-run -a "${pin[@]}" "$game" --data-dir "$data" --frames 400 --profile 2>/dev/null | grep '^start-up:' || true)
+  line=$(xvfb-run -a "${pin[@]}" "$game" --data-dir "$data/save" --frames 500 --profile 2>/dev/null | grep '^start-up:' || true)
   [ "$i" -eq 0 ] && continue
   echo "run $i: $line"
   results+=("$line")

@@ -1,4 +1,5 @@
 using System;
+using System.Threading.Tasks;
 using Flickball.Application.Loading;
 using Flickball.Gameplay;
 using Flickball.Platform.Assets;
@@ -40,14 +41,15 @@ public static class GameLauncher
         }
         Log.OpenFile(DataFolder.LogFilePath(dataFolder));
         Log.Info($"Flickball starting; saves in {dataFolder}");
+        // The window's text face and the content are read on workers while the store opens and the window comes up.
+        var face = headless ? null : FontAtlas.Rasterize();
+        if (!headless) StartScene.DrawAhead();
+        var content = Task.Run(LoadContent);
         using var store = SaveStore.OpenInFolder(dataFolder);
         KeyValueStore.Current = store;
         try
         {
-            if (!TryLoadContent(out var content)) return 3;
-            if (options.Autoplay is { } autoplay && options.Online == null && !AutoplayCanStart(autoplay, content)) return 2;
-            GameScene.Preload(content, menus: options.Scene == null && options.Autoplay == null);
-            return headless ? RunHeadless(options, content) : RunWindow(options, content);
+            return headless ? RunHeadless(options, content.Result) : RunWindow(options, face!, content);
         }
         finally
         {
@@ -55,23 +57,31 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>Reads the authored content; a broken file stops start-up with one line naming the file and the field.</summary>
-    private static bool TryLoadContent(out GameContent content)
+    /// <summary>Reads the authored content; a broken file stops start-up with one line naming the file and the field (null then).</summary>
+    private static GameContent? LoadContent()
     {
         try
         {
-            content = GameContent.Load();
+            var content = GameContent.Load();
             Localizer.LoadFromContent();
             ContentArt.Check(content);
-            return true;
+            return content;
         }
         catch (ContentException e)
         {
             Log.Error(e.Message);
             Console.Error.WriteLine($"flickball: {e.Message}");
-            content = null!;
-            return false;
+            return null;
         }
+    }
+
+    /// <summary>The scene's art and sounds start on workers once the content is known; autoplay checks its setups first.</summary>
+    private static bool Prepare(GameOptions options, GameContent content, out int exitCode)
+    {
+        exitCode = 2;
+        if (options.Autoplay is { } autoplay && options.Online == null && !AutoplayCanStart(autoplay, content)) return false;
+        GameScene.Preload(content, menus: options.Scene == null && options.Autoplay == null);
+        return true;
     }
 
     private static bool AutoplayCanStart(Gameplay.AI.Autoplay.AutoplayOptions autoplay, GameContent content)
@@ -88,8 +98,10 @@ public static class GameLauncher
         }
     }
 
-    private static int RunHeadless(GameOptions options, GameContent content)
+    private static int RunHeadless(GameOptions options, GameContent? content)
     {
+        if (content == null) return 3;
+        if (!Prepare(options, content, out int exitCode)) return exitCode;
         using var host = new HeadlessHost { PacedToRealTime = options.Online != null };
         using var audio = new NullAudioBackend();
         if (options.Host.Profile) host.Profiler = new FrameProfiler();
@@ -99,12 +111,12 @@ public static class GameLauncher
         return 0;
     }
 
-    private static int RunWindow(GameOptions options, GameContent content)
+    private static int RunWindow(GameOptions options, Task<FontAtlas?> face, Task<GameContent?> contentLoad)
     {
         WindowHost window;
         try
         {
-            window = WindowHost.Open(DisplayConfig.Window(options.Host), () => new RaylibRenderBackend());
+            window = WindowHost.Open(DisplayConfig.Window(options.Host), () => new RaylibRenderBackend(face.Result));
         }
         catch (InvalidOperationException e)
         {
@@ -114,6 +126,8 @@ public static class GameLauncher
         using (window)
         using (var audio = AudioDevice.Open())
         {
+            if (contentLoad.Result is not { } content) return 3;
+            if (!Prepare(options, content, out int exitCode)) return exitCode;
             if (options.Host.Profile) window.Profiler = new FrameProfiler();
             window.Load(scene => BuildScene(scene, window, audio, options, content));
             window.Run(options.Host.Frames, options.Host.ScreenshotPath);

@@ -1,3 +1,4 @@
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Time;
 using nkast.Aether.Physics2D.Collision;
@@ -246,7 +247,9 @@ public sealed class PhysicsWorld : ISceneSystem
         foreach (var collider in _colliders) collider.SyncBeforeStep(_collisionMasks);
         foreach (var rigidbody in _rigidbodies) rigidbody.PushTransform();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        var trace = AllocationTrace.Begin();
         _world.Step(deltaTime, ref _iterations);
+        AllocationTrace.End(trace, "engine step", _world);
         EngineBytesAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
         foreach (var rigidbody in _rigidbodies) rigidbody.PullTransform();
         StepCount++;

@@ -9,7 +9,8 @@ namespace Flickball.Platform.Rendering;
 
 /// <summary>
 /// Draws through Raylib into the open window. Sprites are uploaded on first use (with mipmaps and
-/// trilinear filtering, so discs stay smooth when drawn small) and kept in their backend handle. Text
+/// trilinear filtering, so discs stay smooth when drawn small) and kept in their backend handle; a
+/// sprite that can read its pixels again lets go of them once uploaded. Text
 /// uses a bold TrueType face rendered at a large base size with mipmaps, crisp from caption to title
 /// sizes; the built-in font is the last fallback. Create it only once the window is open.
 /// </summary>
@@ -30,8 +31,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <param name="fontPath">A TrueType file to use instead of the system's bold sans face (a setting).</param>
     public RaylibRenderBackend(string? fontPath = null, int fontBaseSize = DefaultFontBaseSize)
+        : this(FontAtlas.Make(fontPath, fontBaseSize))
     {
-        LoadFont(fontPath, fontBaseSize);
+    }
+
+    /// <param name="face">The text face, rasterised ahead (see <see cref="FontAtlas.Rasterize"/>); the built-in font when null.</param>
+    public RaylibRenderBackend(FontAtlas? face)
+    {
+        LoadFont(face);
     }
 
     /// <summary>The file the text face came from, or null for the built-in font.</summary>
@@ -207,20 +214,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.SetTextureFilter(texture, staged.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures.Add(texture);
+        // The texture has them now; a sprite from the art cache reads them again if it is ever asked.
+        sprite.ReleasePixels();
         return texture;
     }
 
-    private unsafe void LoadFont(string? preferredPath, int baseSize)
+    private void LoadFont(FontAtlas? face)
     {
-        if (!string.IsNullOrWhiteSpace(preferredPath) && !File.Exists(preferredPath))
+        if (face != null)
         {
-            Log.Warning($"The font '{preferredPath}' does not exist; using the system's bold sans face.");
-        }
-        string? path = SystemFonts.FindBoldSans(preferredPath);
-        if (path != null)
-        {
-            int[] codepoints = TextCodepoints();
-            var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
+            var font = face.Upload();
             if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);
@@ -228,29 +231,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 _font = font;
                 _customFont = true;
                 _spacingPerSize = 0f;
-                FontPath = path;
+                FontPath = face.Path;
                 return;
             }
-            Log.Warning($"The font '{path}' could not be loaded; using the built-in font.");
-        }
-        else
-        {
-            Log.Warning("No bold sans TrueType face was found; using the built-in font.");
+            Log.Warning($"The font '{face.Path}' could not be loaded; using the built-in font.");
         }
         _font = Raylib.GetFontDefault();
         _customFont = false;
         _spacingPerSize = 0.1f;
         FontPath = null;
-    }
-
-    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (the languages of Western and Central Europe), and a few symbols.</summary>
-    private static int[] TextCodepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122 });
-        return list.ToArray();
     }
 
     /// <summary>Writes the text as null-terminated UTF-8 into a buffer that is reused (grown only for longer text).</summary>

@@ -13,39 +13,58 @@ public static class SpriteCache
 {
     private const int Magic = 0x31535246;   // "FRS1"
 
-    /// <summary>Adds the file's sprites to <paramref name="library"/> in their saved order; false (and nothing added) when the file cannot be used.</summary>
+    /// <summary>
+    /// Adds the file's sprites to <paramref name="library"/> in their saved order; false (and nothing added)
+    /// when the file cannot be used. Only the sizes are read now: each sprite reads its pixels from the
+    /// file, kept open, when they are first asked for (a window's upload), and a host without a window never does.
+    /// </summary>
     public static bool TryLoad(string path, SpriteLibrary library)
     {
         var names = new List<string>();
         var sprites = new List<Sprite>();
+        FileStream? stream = null;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 16);
-            using var reader = new BinaryReader(stream);
-            if (reader.ReadInt32() != Magic) return false;
-            int count = reader.ReadInt32();
-            for (int i = 0; i < count; i++)
+            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 12);
+            using (var reader = new BinaryReader(stream, System.Text.Encoding.UTF8, leaveOpen: true))
             {
-                string name = reader.ReadString();
-                string spriteName = reader.ReadString();
-                int width = reader.ReadInt32();
-                int height = reader.ReadInt32();
-                float pixelsPerUnit = reader.ReadSingle();
-                var pivot = new Vector2(reader.ReadSingle(), reader.ReadSingle());
-                var border = new Vector4(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
-                var pixels = reader.ReadBytes(width * height * 4);
-                if (pixels.Length != width * height * 4) return false;
-                names.Add(name);
-                sprites.Add(new Sprite(spriteName, width, height, pixels, pixelsPerUnit, pivot) { Border = border });
+                if (reader.ReadInt32() != Magic) return Refuse(stream);
+                int count = reader.ReadInt32();
+                long length = stream.Length;
+                var handle = stream.SafeFileHandle;
+                for (int i = 0; i < count; i++)
+                {
+                    string name = reader.ReadString();
+                    string spriteName = reader.ReadString();
+                    int width = reader.ReadInt32();
+                    int height = reader.ReadInt32();
+                    float pixelsPerUnit = reader.ReadSingle();
+                    var pivot = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+                    var border = new Vector4(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+                    if (width <= 0 || height <= 0 || (long)width * height > int.MaxValue / 4) return Refuse(stream);
+                    long offset = stream.Position;
+                    long end = offset + (long)width * height * 4;
+                    if (end > length) return Refuse(stream);
+                    stream.Position = end;
+                    names.Add(name);
+                    sprites.Add(new Sprite(spriteName, width, height, new CachedSpritePixels(stream, handle, offset), pixelsPerUnit, pivot) { Border = border });
+                }
+                if (stream.Position != length) return Refuse(stream);
             }
-            if (stream.Position != stream.Length) return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or EndOfStreamException)
         {
+            stream?.Dispose();
             return false;
         }
         for (int i = 0; i < sprites.Count; i++) library.Register(names[i], sprites[i]);
         return true;
+    }
+
+    private static bool Refuse(FileStream stream)
+    {
+        stream.Dispose();
+        return false;
     }
 
     /// <summary>Writes every sprite of <paramref name="library"/>; a cache that cannot be written is only worth a warning.</summary>

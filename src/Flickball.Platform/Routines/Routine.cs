@@ -18,7 +18,24 @@ public sealed class Routine
         Stack.Add(body);
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
+
+    /// <summary>In the scheduler's running list (a finished routine leaves it at the end of the tick).</summary>
+    internal bool IsListed;
+
+    /// <summary>The scheduler's tick count when it was started.</summary>
+    internal long StartTick;
+
+    /// <summary>Ready to run <paramref name="body"/> again from its start (a stepped routine's handle).</summary>
+    internal void Rearm(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Stack.Clear();
+        Stack.Add(body);
+        IsDone = false;
+        CurrentWait = null;
+        AwaitedRoutine = null;
+    }
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }

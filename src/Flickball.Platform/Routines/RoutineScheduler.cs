@@ -13,22 +13,44 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> _running = new();
     private bool _hasFinished;
+    private long _tick;
 
     public int Count => _running.Count;
 
     public Routine Start(Component owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(owner, body);
+        var start = AllocationTrace.Begin();
+        var routine = Arm(owner, body);
+        routine.StartTick = _tick;
         if (!owner.IsAttached || !owner.SceneObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{(owner.IsAttached ? owner.Name : owner.GetType().Name)}' is inactive.");
             routine.IsDone = true;
             return routine;
         }
-        _running.Add(routine);
+        if (!routine.IsListed)
+        {
+            routine.IsListed = true;
+            _running.Add(routine);
+        }
         Advance(routine);
+        AllocationTrace.End(start, "routine start", SiteOf(body));
         return routine;
+    }
+
+    /// <summary>A new routine, or a stepped routine's own handle, stopped if it still ran and set back to step 0.</summary>
+    private Routine Arm(Component owner, IEnumerator body)
+    {
+        if (body is not SteppedRoutine stepped) return new Routine(owner, body);
+        if (stepped.Handle is { } handle)
+        {
+            Stop(handle);
+            handle.Rearm(owner, body);
+        }
+        else stepped.Handle = new Routine(owner, body);
+        stepped.Reset();
+        return stepped.Handle;
     }
 
     public void Stop(Routine routine)
@@ -47,7 +69,11 @@ public sealed class RoutineScheduler
 
     public void Clear()
     {
-        foreach (var routine in _running) routine.IsDone = true;
+        foreach (var routine in _running)
+        {
+            routine.IsDone = true;
+            routine.IsListed = false;
+        }
         _running.Clear();
         _hasFinished = false;
     }
@@ -55,20 +81,44 @@ public sealed class RoutineScheduler
     /// <summary>Resumes each routine whose wait is over; routines started during the tick first resume next frame.</summary>
     public void Tick()
     {
+        long tick = ++_tick;
         double scaledNow = GameTime.TimeAsDouble;
         double realNow = GameTime.RealTimeAsDouble;
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
             var routine = _running[i];
-            if (routine.IsDone || IsWaiting(routine, scaledNow, realNow)) continue;
+            // A stepped routine started again during this tick keeps its place in the list but, like any
+            // routine started during a tick, first resumes on the next one.
+            if (routine.IsDone || routine.StartTick == tick || IsWaiting(routine, scaledNow, realNow)) continue;
+            var start = AllocationTrace.Begin();
+            var step = routine.Stack[^1];
             Advance(routine);
+            AllocationTrace.End(start, "routine", SiteOf(step));
         }
         if (_hasFinished)
         {
             _hasFinished = false;
-            _running.RemoveAll(static r => r.IsDone);
+            RemoveFinished();
         }
+    }
+
+    private static object SiteOf(IEnumerator body) => body is SteppedRoutine stepped ? stepped.Site : body;
+
+    private void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var routine = _running[i];
+            if (routine.IsDone)
+            {
+                routine.IsListed = false;
+                continue;
+            }
+            _running[kept++] = routine;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private static bool IsWaiting(Routine routine, double scaledNow, double realNow)

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Routines;
 
 namespace Flickball.Platform.Scene;
@@ -124,7 +125,9 @@ public sealed class SceneRuntime
             if (!component.IsActiveAndEnabled) continue;
             _pendingStart.RemoveAt(i--);
             component.Started = true;
+            var start = AllocationTrace.Begin();
             component.OnStart();
+            AllocationTrace.End(start, "start", component);
         }
         _pendingAfterStarts = _pendingStart.Count;
     }
@@ -139,10 +142,23 @@ public sealed class SceneRuntime
         for (int i = 0; i < count; i++)
         {
             var component = _fixedUpdaters[i];
-            if (component.Started && component.IsActiveAndEnabled) component.OnFixedUpdate();
+            if (!component.Started || !component.IsActiveAndEnabled) continue;
+            var start = AllocationTrace.Begin();
+            component.OnFixedUpdate();
+            AllocationTrace.End(start, "fixed update", component);
         }
-        foreach (var system in _running) system.FixedStep();
-        foreach (var system in _running) system.AfterFixedStep();
+        foreach (var system in _running)
+        {
+            var start = AllocationTrace.Begin();
+            system.FixedStep();
+            AllocationTrace.End(start, "fixed step", system);
+        }
+        foreach (var system in _running)
+        {
+            var start = AllocationTrace.Begin();
+            system.AfterFixedStep();
+            AllocationTrace.End(start, "after fixed step", system);
+        }
     }
 
     public void RunUpdate()
@@ -153,10 +169,18 @@ public sealed class SceneRuntime
         for (int i = 0; i < count; i++)
         {
             var component = _updaters[i];
-            if (component.Started && component.IsActiveAndEnabled) component.OnUpdate();
+            if (!component.Started || !component.IsActiveAndEnabled) continue;
+            var start = AllocationTrace.Begin();
+            component.OnUpdate();
+            AllocationTrace.End(start, "update", component);
         }
         Routines.Tick();
-        foreach (var system in _running) system.Frame();
+        foreach (var system in _running)
+        {
+            var start = AllocationTrace.Begin();
+            system.Frame();
+            AllocationTrace.End(start, "frame", system);
+        }
     }
 
     public void RunLateUpdate()
@@ -165,14 +189,22 @@ public sealed class SceneRuntime
         for (int i = 0; i < count; i++)
         {
             var component = _lateUpdaters[i];
-            if (component.Started && component.IsActiveAndEnabled) component.OnLateUpdate();
+            if (!component.Started || !component.IsActiveAndEnabled) continue;
+            var start = AllocationTrace.Begin();
+            component.OnLateUpdate();
+            AllocationTrace.End(start, "late update", component);
         }
         Compact();
     }
 
     public void Draw()
     {
-        foreach (var system in _running) system.Draw();
+        foreach (var system in _running)
+        {
+            var start = AllocationTrace.Begin();
+            system.Draw();
+            AllocationTrace.End(start, "draw", system);
+        }
     }
 
     public void BroadcastApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));

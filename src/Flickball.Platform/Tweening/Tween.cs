@@ -130,6 +130,26 @@ public abstract class Tween
     }
 
     /// <summary>
+    /// Sets the tween up to play again from its beginning as a new one would (start values read again when it
+    /// starts, callbacks and options kept): a tween made once by its owner and replayed each time allocates
+    /// nothing. A killed tween comes back on its manager. Nested tweens are replayed by their sequence.
+    /// </summary>
+    private protected void Rearm(float duration)
+    {
+        if (Parent != null) return;
+        _duration = MathF.Max(0f, duration);
+        _delayElapsed = 0f;
+        _position = 0f;
+        _started = false;
+        _rendered = false;
+        _complete = false;
+        _paused = false;
+        if (!_killed) return;
+        _killed = false;
+        _manager?.Revive(this);
+    }
+
+    /// <summary>
     /// Jumps to the end value and raises OnComplete (then kills the tween unless auto-kill is off).
     /// A tween that loops forever ends on its end value.
     /// </summary>
@@ -168,6 +188,9 @@ public abstract class Tween
     }
 
     internal TweenManager? Manager => _manager;
+
+    /// <summary>In the manager's pending list or one of its update lists.</summary>
+    internal bool IsListed;
     internal bool IsKilled => _killed;
     internal bool WantsAdvance => !_killed && !_paused && !_complete && Parent == null;
 

@@ -1,3 +1,4 @@
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Time;
@@ -93,6 +94,15 @@ public sealed class TweenManager : ISceneSystem
     internal void Register(Tween tween)
     {
         tween.AttachTo(this);
+        tween.IsListed = true;
+        _pending.Add(tween);
+    }
+
+    /// <summary>A killed tween replayed: still listed if it was killed since the last update, else it joins again.</summary>
+    internal void Revive(Tween tween)
+    {
+        if (tween.IsListed) return;
+        tween.IsListed = true;
         _pending.Add(tween);
     }
 
@@ -113,7 +123,9 @@ public sealed class TweenManager : ISceneSystem
                 tween.Kill();
                 continue;
             }
+            var start = AllocationTrace.Begin();
             tween.Advance(tween.IsRealTime ? realDelta : scaledDelta);
+            AllocationTrace.End(start, "tween", tween.Target ?? tween);
         }
         if (_dirty) Compact();
     }
@@ -124,7 +136,11 @@ public sealed class TweenManager : ISceneSystem
         for (int i = 0; i < count; i++)
         {
             var tween = _pending[i];
-            if (tween.IsKilled || tween.Parent != null) continue;
+            if (tween.IsKilled || tween.Parent != null)
+            {
+                tween.IsListed = false;
+                continue;
+            }
             (tween.IsFixedStep ? _fixedTweens : _frameTweens).Add(tween);
         }
         _pending.Clear();
@@ -145,7 +161,11 @@ public sealed class TweenManager : ISceneSystem
         for (int i = 0; i < count; i++)
         {
             var tween = tweens[i];
-            if (tween.IsKilled || tween.Parent != null) continue;
+            if (tween.IsKilled || tween.Parent != null)
+            {
+                tween.IsListed = false;
+                continue;
+            }
             if (tween.IsFixedStep != wantsFixed)
             {
                 _pending.Add(tween);

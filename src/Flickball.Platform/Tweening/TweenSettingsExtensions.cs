@@ -45,6 +45,17 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Made once to be replayed (<see cref="Tweener{T}.Replay"/>) instead of made anew each time: auto-kill
+    /// off, and idle until its first replay.
+    /// </summary>
+    public static TTween SetReusable<TTween>(this TTween tween) where TTween : Tween
+    {
+        tween.ApplyAutoKill(false);
+        tween.Kill();
+        return tween;
+    }
+
     /// <summary>Runs on real time, unaffected by the time scale (menus and buttons on a paused game).</summary>
     public static TTween SetRealTime<TTween>(this TTween tween, bool realTime = true) where TTween : Tween
     {

@@ -19,4 +19,12 @@ public abstract class Tweener<T> : Tween
 
     /// <summary>A new end value (absolute, or the amount for a relative tween); a started tween continues towards it from its start.</summary>
     public abstract Tweener<T> ChangeEndValue(T value);
+
+    /// <summary>
+    /// Plays this tween again, from the value it finds when it starts (or one given by <see cref="From"/>
+    /// after this call) to <paramref name="endValue"/> over <paramref name="duration"/> seconds, keeping its
+    /// options and callbacks; it also brings back a killed tween. Owners that animate the same thing again
+    /// and again keep one tween (auto-kill off) and replay it instead of making a new one each time.
+    /// </summary>
+    public abstract Tweener<T> Replay(T endValue, float duration);
 }

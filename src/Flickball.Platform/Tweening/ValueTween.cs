@@ -37,6 +37,15 @@ internal sealed class ValueTween<T, TMath> : Tweener<T> where TMath : struct, IT
         return this;
     }
 
+    public override Tweener<T> Replay(T endValue, float duration)
+    {
+        Rearm(duration);
+        if (Parent != null) return this;
+        _hasStart = false;
+        _endSetting = endValue;
+        return this;
+    }
+
     private protected override void Startup()
     {
         if (!_hasStart)

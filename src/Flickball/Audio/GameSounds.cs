@@ -99,6 +99,9 @@ public sealed class GameSounds
 
     public static GameSounds Synthesize() => new(ClipLibrary.Synthesize());
 
+    /// <summary>The game's sounds, read from the user's cache folder when this build made them before (see <see cref="SoundCache"/>).</summary>
+    public static GameSounds Load() => new(ClipLibrary.LoadOrSynthesize(SoundCache.File()));
+
     private static SoundData Effect(AudioClip[] clips, float minVolume, float maxVolume, float minPitch, float maxPitch) => new()
     {
         audioClips = clips,

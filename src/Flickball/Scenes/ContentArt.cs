@@ -30,7 +30,8 @@ public static class ContentArt
     /// The sprites of the game and of <paramref name="content"/>, made once per content and shared by
     /// every scene. They are kept in the user's cache folder under a hash of everything they are drawn
     /// from (this build of the code and the content's recipes), so a later start reads them back instead
-    /// of drawing them again, and a change of either draws them anew.
+    /// of drawing them again, and a change of either draws them anew. The sprites hold only their sizes
+    /// until a window uploads them (see <see cref="SpriteCache.TryLoad"/>).
     /// </summary>
     public static SpriteLibrary LibraryFor(GameContent content)
     {
@@ -42,11 +43,14 @@ public static class ContentArt
             if (!SpriteCache.TryLoad(path, library))
             {
                 Check(content);
+                var drawn = new SpriteLibrary();
+                GameArt.RegisterAll(drawn);
+                RegisterAll(drawn, content);
+                SpriteCache.Save(path, drawn);
+                CacheFiles.ForgetOthers(path, CachePrefix);
+                // Read back as any later start would: the pixels then live in the file, not in memory.
                 library = new SpriteLibrary();
-                GameArt.RegisterAll(library);
-                RegisterAll(library, content);
-                SpriteCache.Save(path, library);
-                ForgetOtherCaches(path);
+                if (!SpriteCache.TryLoad(path, library)) library = drawn;
             }
             _cached = (content, library);
             return library;
@@ -99,22 +103,6 @@ public static class ContentArt
             inputs.Append('|');
         }
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(inputs.ToString())))[..16].ToLowerInvariant();
-    }
-
-    /// <summary>Art of other builds or content is of no more use; an instance still reading one keeps its open file.</summary>
-    private static void ForgetOtherCaches(string kept)
-    {
-        try
-        {
-            foreach (string file in Directory.EnumerateFiles(Path.GetDirectoryName(kept)!, CachePrefix + "*.bin"))
-            {
-                if (file != kept) File.Delete(file);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot tidy the art cache: {e.Message}");
-        }
     }
 
     public static void RegisterAll(SpriteLibrary library, GameContent content)

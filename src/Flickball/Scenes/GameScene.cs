@@ -32,8 +32,8 @@ namespace Flickball.Scenes;
 /// <summary>Composes the game scene: managers, pitch, interface and views, each handed its references.</summary>
 public static class GameScene
 {
-    /// <summary>The synthesised sounds are made once per process: every scene plays the same clips.</summary>
-    private static readonly Lazy<GameSounds> Sounds = new(GameSounds.Synthesize);
+    /// <summary>The synthesised sounds are made once per build (kept in the cache folder) and loaded once per process: every scene plays the same clips.</summary>
+    private static readonly Lazy<GameSounds> Sounds = new(GameSounds.Load);
 
     /// <summary>Saves written by an older build are kept: the build code is recorded, never used to wipe progress.</summary>
     public const int BuildCode = 1;

@@ -17,6 +17,9 @@ namespace Flickball.Scenes;
 /// </summary>
 public static class StartScene
 {
+    /// <summary>Starts drawing the screen's picture on a worker, so the window's first frame need not wait for it.</summary>
+    public static void DrawAhead() => MenuArt.DrawBallAhead();
+
     public static LoadingScreen Build(SceneRuntime scene, IRenderBackend renderer, Func<SceneObject, IEnumerable<float>> gameScene)
     {
         if (scene.GetSystem<TweenManager>() == null) scene.AddSystem(new TweenManager());
@@ -31,7 +34,7 @@ public static class StartScene
         screen.SceneObject.Add(new UIImage { Color = MenuArt.Panel });
 
         var kit = new UiKit(new UiStyle(canvas), new MenuArt());
-        kit.Icon(screen.SceneObject, "Ball", UiKit.Center, new Vector2(0f, 120f), 180f, kit.Art.Ball);
+        kit.Icon(screen.SceneObject, "Ball", UiKit.Center, new Vector2(0f, 120f), 180f, kit.Art.Ball).SceneObject.Add(new LoadingSpin());
         kit.Term(screen.SceneObject, "Title", UiKit.Center, new Vector2(0f, -40f), new Vector2(900f, 120f), "GAME_TITLE", UiKit.Title, MenuArt.Accent, shadow: true);
         kit.Image(screen.SceneObject, "Bar Back", UiKit.Center, new Vector2(0f, -170f), new Vector2(620f, 22f), MenuArt.Edge);
         var bar = kit.Image(screen.SceneObject, "Bar", UiKit.Center, new Vector2(0f, -170f), new Vector2(620f, 22f), MenuArt.Accent);

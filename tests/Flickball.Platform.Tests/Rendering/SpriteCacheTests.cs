@@ -39,6 +39,38 @@ public class SpriteCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));              // written under a temporary name, then renamed
     }
 
+    [Fact]
+    public void ALoadedSpriteReadsItsPixelsOnlyWhenAskedAndAgainAfterLettingGo()
+    {
+        string path = Path.Combine(_folder, "art-3.bin");
+        var saved = Library();
+        SpriteCache.Save(path, saved);
+        var loaded = new SpriteLibrary();
+        Assert.True(SpriteCache.TryLoad(path, loaded));
+        var panel = loaded.Get("UI/Panel");
+        Assert.False(panel.HoldsPixels);
+        Assert.Equal(new Vector2(3 / 64f, 2 / 64f), panel.WorldSize);     // sizes are there without the pixels
+
+        Assert.Equal(saved.Get("UI/Panel").Pixels, panel.Pixels);
+        Assert.True(panel.HoldsPixels);
+        Assert.True(panel.ReleasePixels());
+        Assert.False(panel.HoldsPixels);
+        // The file stays open: removed from the folder (another build tidying the cache), it still gives the pixels back.
+        File.Delete(path);
+        Assert.Equal(saved.Get("UI/Panel").Pixels, panel.Pixels);
+        Assert.Equal(new byte[] { 1, 2, 3, 4 }, loaded.Get("Token/Dot").Pixels);
+    }
+
+    [Fact]
+    public void ASpriteDrawnInMemoryKeepsItsPixels()
+    {
+        var sprite = Library().Get("Token/Dot");
+        Assert.True(sprite.HoldsPixels);
+        Assert.False(sprite.CanReleasePixels);
+        Assert.False(sprite.ReleasePixels());
+        Assert.Equal(new byte[] { 1, 2, 3, 4 }, sprite.Pixels);
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("cut short")]

@@ -44,6 +44,26 @@ public sealed class ClipLibrary
         return clips;
     }
 
+    /// <summary>
+    /// The clips read back from <paramref name="cacheFile"/> when it holds this build's, otherwise
+    /// synthesised and kept there for the next start.
+    /// </summary>
+    public static ClipLibrary LoadOrSynthesize(string cacheFile)
+    {
+        var watch = Stopwatch.StartNew();
+        if (ClipCache.TryLoad(cacheFile) is { } cached)
+        {
+            var byName = new Dictionary<string, AudioClip>(cached.Count, StringComparer.Ordinal);
+            foreach (var clip in cached) byName.TryAdd(clip.Name, clip);
+            // A file with a clip missing (or doubled) is not this build's: it is made anew below.
+            if (byName.Count == cached.Count && byName.Count == Recipes().Count + 3) return new ClipLibrary(byName, watch.Elapsed);
+        }
+        var library = Synthesize();
+        ClipCache.Save(cacheFile, library.All);
+        SoundCache.ForgetOthers(cacheFile);
+        return library;
+    }
+
     public static ClipLibrary Synthesize()
     {
         var recipes = Recipes();

@@ -17,6 +17,7 @@ public sealed class TokenGroup : Component
     private TokenController[] _tokens = System.Array.Empty<TokenController>();
     private GroupSettings _settings = null!;
     private Routine? _showRingsRoutine;
+    private SteppedRoutine? _showRings;
 
     public Side Side { get; private set; }
 
@@ -62,7 +63,7 @@ public sealed class TokenGroup : Component
     public void ShowRings()
     {
         StopRoutine(_showRingsRoutine);
-        _showRingsRoutine = StartRoutine(ShowRingsRoutine());
+        _showRingsRoutine = StartRoutine(_showRings ??= new SteppedRoutine(ShowRingStep));
     }
 
     /// <summary>Cuts the ring sequence short: rings already shown scale out, the others stay hidden.</summary>
@@ -102,12 +103,11 @@ public sealed class TokenGroup : Component
         }
     }
 
-    private IEnumerator ShowRingsRoutine()
+    /// <summary>One ring a step, a pause between.</summary>
+    private object? ShowRingStep(int step)
     {
-        foreach (var token in _tokens)
-        {
-            token.Ring.Show();
-            yield return _settings.BetweenRingDelay;
-        }
+        if (step >= _tokens.Length) return SteppedRoutine.Done;
+        _tokens[step].Ring.Show();
+        return _settings.BetweenRingDelay;
     }
 }

@@ -48,7 +48,9 @@ public sealed class MatchManager : Component
         var state = manager.GetState<T>();
         manager.CurrentState = state;
         if (manager.printStates) Log.Info(state.ToString());
+        var trace = AllocationTrace.Begin();
         state.Enter(manager.context, manager);
+        AllocationTrace.End(trace, "state enter", state);
         UpdateCameras();
     }
 
@@ -117,6 +119,7 @@ public sealed class MatchManager : Component
 
     protected override void OnDestroy()
     {
+        foreach (var state in _matchStates.Values) state.Release();
         if (Instance == this) Instance = null;
     }
 }

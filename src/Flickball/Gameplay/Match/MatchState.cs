@@ -1,9 +1,12 @@
+using System;
+
 namespace Flickball.Gameplay.Match;
 
 /// <summary>
-/// One state of the match machine. Each type has one instance for the life of the scene; handlers are
-/// added on entry and removed on exit, so they only run while their state is current. Routines run on
-/// the <see cref="MatchManager"/>, so any state change cancels them.
+/// One state of the match machine. Each type has one instance for the life of the scene; its handlers are
+/// added on the first entry and removed when the match machine goes (adding and removing them at every
+/// entry would allocate every turn), and each is made with <see cref="WhileCurrent"/> so it acts only
+/// while its state is current. Routines run on the <see cref="MatchManager"/>, so any state change cancels them.
 /// </summary>
 public abstract class MatchState
 {
@@ -14,6 +17,20 @@ public abstract class MatchState
     public MatchManager Manager { get; private set; } = null!;
 
     protected MatchData Data => Context.MatchData;
+
+    /// <summary>Entered and not yet left.</summary>
+    public bool IsCurrent { get; private set; }
+
+    /// <summary>A handler that does nothing while another state is current.</summary>
+    protected Action WhileCurrent(Action handler) => () =>
+    {
+        if (IsCurrent) handler();
+    };
+
+    protected Action<T> WhileCurrent<T>(Action<T> handler) => value =>
+    {
+        if (IsCurrent) handler(value);
+    };
 
     public override string ToString() => "Match State: " + GetType().Name.Replace("State", string.Empty);
 
@@ -35,15 +52,24 @@ public abstract class MatchState
         if (!_initialized)
         {
             Initialize();
+            RegisterEvents();
             _initialized = true;
         }
-        RegisterEvents();
+        IsCurrent = true;
         OnStateEnter();
     }
 
     internal void Exit()
     {
-        UnregisterEvents();
+        IsCurrent = false;
         OnStateExit();
+    }
+
+    /// <summary>The match machine goes: the handlers come off the events they were added to.</summary>
+    internal void Release()
+    {
+        IsCurrent = false;
+        if (_initialized) UnregisterEvents();
+        _initialized = false;
     }
 }

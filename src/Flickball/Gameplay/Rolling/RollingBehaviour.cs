@@ -19,14 +19,9 @@ public sealed class RollingBehaviour : Component
     private bool _isActive;
     private bool _isRolling;
     private bool _isStopping;
-    private Tween? _velocityTween;
-    private Func<Vector2> _velocityGetter = null!;
-    private Action<Vector2> _velocitySetter = null!;
-    private Action _velocityStopped = null!;
-    private Tween? _angularTween;
-    private Func<float> _angularGetter = null!;
-    private Action<float> _angularSetter = null!;
-    private Action _angularStopped = null!;
+    // Made once and replayed at every stop.
+    private Tweener<Vector2>? _velocityTween;
+    private Tweener<float>? _angularTween;
 
     public RollingBehaviour(Rigidbody body, RollingSettings settings)
     {
@@ -82,9 +77,7 @@ public sealed class RollingBehaviour : Component
     public void StopMovement()
     {
         _velocityTween?.Kill();
-        _velocityTween = null;
         _angularTween?.Kill();
-        _angularTween = null;
         body.Velocity = Vector2.Zero;
         body.AngularVelocity = 0f;
     }
@@ -96,18 +89,14 @@ public sealed class RollingBehaviour : Component
         _angularTween?.Kill();
         _isRolling = false;
         _isStopping = true;
-        _velocityTween = Tween.To(_velocityGetter, _velocitySetter, Vector2.Zero, duration).SetFixedStep().OnComplete(_velocityStopped);
-        _angularTween = Tween.To(_angularGetter, _angularSetter, 0f, duration).SetFixedStep().OnComplete(_angularStopped);
+        _velocityTween?.Replay(Vector2.Zero, duration);
+        _angularTween?.Replay(0f, duration);
     }
 
     protected override void OnStart()
     {
-        _velocityGetter = () => body.Velocity;
-        _velocitySetter = value => body.Velocity = value;
-        _velocityStopped = OnVelocityStopped;
-        _angularGetter = () => body.AngularVelocity;
-        _angularSetter = value => body.AngularVelocity = value;
-        _angularStopped = OnAngularStopped;
+        _velocityTween = Tween.To(() => body.Velocity, value => body.Velocity = value, Vector2.Zero, 0f).SetFixedStep().OnComplete(OnVelocityStopped).SetReusable();
+        _angularTween = Tween.To(() => body.AngularVelocity, value => body.AngularVelocity = value, 0f, 0f).SetFixedStep().OnComplete(OnAngularStopped).SetReusable();
         if (IsFinite) LastFinitePosition = body.Position;
         OnInitialized?.Invoke(this);
     }
@@ -130,14 +119,12 @@ public sealed class RollingBehaviour : Component
 
     private void OnVelocityStopped()
     {
-        _velocityTween = null;
         body.Velocity = Vector2.Zero;
         OnStopped?.Invoke(this);
     }
 
     private void OnAngularStopped()
     {
-        _angularTween = null;
         body.AngularVelocity = 0f;
     }
 }

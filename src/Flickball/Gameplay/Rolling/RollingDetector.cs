@@ -1,7 +1,7 @@
 using System;
-using System.Collections;
 using System.Collections.Generic;
 using Flickball.Platform.Diagnostics;
+using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Time;
 
@@ -21,6 +21,7 @@ public sealed class RollingDetector : Component
     private bool _isActive;
     private bool _isWatching;
     private float _rollingTime;
+    private SteppedRoutine? _activate;
 
     public RollingDetector(RollingSettings settings) => this.settings = settings;
 
@@ -45,7 +46,7 @@ public sealed class RollingDetector : Component
         _isWatching = true;
         _rollingTime = 0f;
         StopAllRoutines();
-        StartRoutine(ActivateRoutine());
+        StartRoutine(_activate ??= new SteppedRoutine(ActivateStep));
     }
 
     public void Deactivate()
@@ -102,11 +103,13 @@ public sealed class RollingDetector : Component
         Deactivate();
     }
 
-    private IEnumerator ActivateRoutine()
+    /// <summary>Detection starts after a delay, so the shot has begun to move.</summary>
+    private object? ActivateStep(int step)
     {
-        yield return settings.DetectDelay;
+        if (step == 0) return settings.DetectDelay;
         _isActive = true;
         foreach (var behaviour in _behaviours) behaviour.Activate();
+        return SteppedRoutine.Done;
     }
 
     private void Register(RollingBehaviour behaviour) => _behaviours.Add(behaviour);

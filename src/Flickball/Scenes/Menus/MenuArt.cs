@@ -27,8 +27,11 @@ public sealed class MenuArt
     private static readonly object SharedGate = new();
     private static (SpriteLibrary Library, MenuArt Art)? _shared;
 
+    /// <summary>The ball logo is the same for every library, and the start screen shows it first: one drawing, any thread.</summary>
+    private static readonly Lazy<Sprite> SharedBall = new(() => MakeBall(256));
+
     private readonly SpriteLibrary? _library;
-    private Sprite? _coin, _gem, _star, _starSlot, _lock, _arrowLeft, _arrowRight, _gear, _ball, _glow, _backdrop, _hand;
+    private Sprite? _coin, _gem, _star, _starSlot, _lock, _arrowLeft, _arrowRight, _gear, _glow, _backdrop, _hand;
     private ShopArt? _shop;
 
     /// <param name="library">The game's sprites: its disc pictures and icons are used where it has them.</param>
@@ -51,6 +54,9 @@ public sealed class MenuArt
         }
     }
 
+    /// <summary>Starts drawing the ball logo on a worker thread.</summary>
+    public static void DrawBallAhead() => _ = System.Threading.Tasks.Task.Run(() => SharedBall.Value);
+
     /// <summary>The game's sprite library, when the menus were given one.</summary>
     public SpriteLibrary? Library => _library;
 
@@ -63,7 +69,7 @@ public sealed class MenuArt
     public Sprite ArrowRight => _arrowRight ??= MakeArrow(96, left: false);
     public Sprite Gear => _gear ??= Named(ArtNames.IconSettings) ?? MakeGear(96);
     public Sprite Trophy => Named(ArtNames.IconTrophy) ?? Star;
-    public Sprite Ball => _ball ??= MakeBall(256);
+    public Sprite Ball => SharedBall.Value;
     public Sprite Glow => _glow ??= MakeGlow(512);
     public Sprite Backdrop => _backdrop ??= MakeBackdrop(480, 270);
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Routines;
 using Flickball.Platform.Scene;
@@ -28,6 +27,11 @@ public sealed class TurnBanner : Component
 
     private WaitForSeconds? _hold;
     private WaitForSeconds? _fade;
+    // Made on the first show and replayed on every later one.
+    private SteppedRoutine? _show;
+    private Tweener<float>? _pop;
+    private Tweener<float>? _fadeIn;
+    private Tweener<float>? _fadeOut;
 
     /// <summary>The text shown last, for tests and tools.</summary>
     public string Shown => text?.Text ?? "";
@@ -40,7 +44,7 @@ public sealed class TurnBanner : Component
         SceneObject.SetActive(true);
         if (text != null) text.Text = label;
         if (background != null) background.Color = color.WithAlpha(0.95f);
-        StartRoutine(ShowRoutine());
+        StartRoutine(_show ??= new SteppedRoutine(ShowStep));
     }
 
     public void Hide()
@@ -51,13 +55,21 @@ public sealed class TurnBanner : Component
         SceneObject.SetActive(false);
     }
 
-    private IEnumerator ShowRoutine()
+    /// <summary>Pops in and fades in, holds, fades out, hides.</summary>
+    private object? ShowStep(int step)
     {
-        Transform.ScaleTo(1f, fadeDuration + 0.1f).From(scaleFrom).SetEase(Ease.OutBack);
-        group?.FadeTo(1f, fadeDuration).From(0f).SetEase(Ease.OutQuad);
-        yield return _hold ??= new WaitForSeconds(fadeDuration + holdDuration);
-        group?.FadeTo(0f, fadeDuration).SetEase(Ease.InQuad);
-        yield return _fade ??= new WaitForSeconds(fadeDuration);
-        SceneObject.SetActive(false);
+        switch (step)
+        {
+            case 0:
+                (_pop ??= Transform.ScaleTo(1f, 0f).SetEase(Ease.OutBack).SetReusable()).Replay(1f, fadeDuration + 0.1f).From(scaleFrom);
+                if (group != null) (_fadeIn ??= group.FadeTo(1f, 0f).SetEase(Ease.OutQuad).SetReusable()).Replay(1f, fadeDuration).From(0f);
+                return _hold ??= new WaitForSeconds(fadeDuration + holdDuration);
+            case 1:
+                if (group != null) (_fadeOut ??= group.FadeTo(0f, 0f).SetEase(Ease.InQuad).SetReusable()).Replay(0f, fadeDuration);
+                return _fade ??= new WaitForSeconds(fadeDuration);
+            default:
+                SceneObject.SetActive(false);
+                return SteppedRoutine.Done;
+        }
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Flickball.Gameplay.Dragging;
 using Flickball.Gameplay.Entities.Token;
@@ -44,25 +43,20 @@ public sealed class Dragger : Component
     private Vector2 _fromDirection;
     private float _toDistance;
     private float _distance;
-    private Tween? _dragTween;
+    private Tweener<float>? _dragTween;
+    private bool _isDragging;
     private readonly WaitForSeconds _endWait = new(0f);
-    private readonly Func<float> _distanceGetter;
-    private readonly Action<float> _distanceSetter;
-    private readonly Action _onDragUpdate;
-    private readonly Action _onDragComplete;
+    private readonly SteppedRoutine _shoot;
 
     public Dragger(VisualizerController visualizer, DragSettings dragSettings)
     {
         this.visualizer = visualizer;
         this.dragSettings = dragSettings;
-        _distanceGetter = () => _distance;
-        _distanceSetter = value => _distance = value;
-        _onDragUpdate = () => DragUpdate(_distance);
-        _onDragComplete = ShotStep;
+        _shoot = new SteppedRoutine(ShootStep);
     }
 
     /// <summary>The pull or the pause before the shot is under way.</summary>
-    public bool IsBusy => _dragTween != null || _isWaiting;
+    public bool IsBusy => _isDragging || _isWaiting;
 
     private bool _isWaiting;
 
@@ -86,7 +80,7 @@ public sealed class Dragger : Component
         visualizer.Deactivate();
         _token?.Deselect();
         _dragTween?.Kill();
-        _dragTween = null;
+        _isDragging = false;
     }
 
     private void StartDrag()
@@ -100,8 +94,11 @@ public sealed class Dragger : Component
         float duration = SharedRandom.Range(dragDuration.X, dragDuration.Y);
         _distance = 0f;
         ShownDirection = _fromDirection;
-        _dragTween = Tween.To(_distanceGetter, _distanceSetter, _toDistance, duration).From(0f).SetEase(ease)
-            .OnUpdate(_onDragUpdate).OnComplete(_onDragComplete);
+        // Made on the first shot (the tween manager is the scene's by then) and replayed on every later one.
+        _dragTween ??= Tween.To(() => _distance, value => _distance = value, 0f, 0f)
+            .OnUpdate(() => DragUpdate(_distance)).OnComplete(ShotStep).SetReusable();
+        _isDragging = true;
+        _dragTween.Replay(_toDistance, duration).From(0f).SetEase(ease);
     }
 
     private void DragUpdate(float distance)
@@ -114,15 +111,19 @@ public sealed class Dragger : Component
 
     private void ShotStep()
     {
-        _dragTween = null;
+        _isDragging = false;
         _isWaiting = true;
-        StartRoutine(ShootRoutine());
+        StartRoutine(_shoot);
     }
 
-    private IEnumerator ShootRoutine()
+    /// <summary>A short pause, then the shot.</summary>
+    private object? ShootStep(int step)
     {
-        _endWait.Seconds = SharedRandom.Range(endDelay.X, endDelay.Y);
-        yield return _endWait;
+        if (step == 0)
+        {
+            _endWait.Seconds = SharedRandom.Range(endDelay.X, endDelay.Y);
+            return _endWait;
+        }
         _isWaiting = false;
         // The shot, its saved force and what completing the turn saves land in the store together: an
         // interrupted game finds the shot either wholly saved or not at all.
@@ -133,6 +134,7 @@ public sealed class Dragger : Component
             visualizer.Shoot();
             _controller!.Complete();
         }
+        return SteppedRoutine.Done;
     }
 
     /// <summary>The match-side handle of the disc, which the aim display follows and which shoots and saves the shot.</summary>

@@ -8,7 +8,7 @@ namespace Flickball.Gameplay.Entities.Ring;
 
 /// <summary>
 /// The ring drawn under a disc: it scales in when shown, spins endlessly while visible and scales out
-/// when hidden. The spin and the two completion callbacks are made once and reused.
+/// when hidden. The spin and the two scale tweens are made once and replayed.
 /// </summary>
 public sealed class RingController : Component
 {
@@ -21,9 +21,9 @@ public sealed class RingController : Component
     public SpriteLibrary? sprites;
 
     private Tween? _rotateTween;
-    private Tween? _scaleTween;
-    private Action _scaleInCallback = null!;
-    private Action _scaleOutCallback = null!;
+    private Tweener<float>? _scaleIn;
+    private Tweener<float>? _scaleOut;
+    private bool _isScaling;
 
     public RingController(SpriteRenderer render, RingSettings settings, SpriteLibrary? sprites = null)
     {
@@ -33,15 +33,15 @@ public sealed class RingController : Component
     }
 
     /// <summary>True while a show or hide animation is running.</summary>
-    public bool IsScaling => _scaleTween != null;
+    public bool IsScaling => _isScaling;
 
     /// <summary>True while the endless spin is running (not paused).</summary>
     public bool IsSpinning => _rotateTween is { IsPlaying: true };
 
     public void Initialize()
     {
-        _scaleInCallback = () => _scaleTween = null;
-        _scaleOutCallback = OnHidden;
+        _scaleIn = Transform.ScaleTo(1f, settings.ScaleDuration).SetEase(settings.ScaleEase).OnComplete(() => _isScaling = false).SetReusable();
+        _scaleOut = Transform.ScaleTo(0f, settings.ScaleDuration).OnComplete(OnHidden).SetReusable();
         _rotateTween = Transform.LocalRotateTo(-360f, settings.RotationDuration)
             .SetRelative()
             .SetEase(Ease.Linear)
@@ -61,22 +61,24 @@ public sealed class RingController : Component
     {
         SceneObject.SetActive(true);
         _rotateTween?.Play();
-        _scaleTween?.Kill();
-        _scaleTween = Transform.ScaleTo(1f, settings.ScaleDuration).From(0f).SetEase(settings.ScaleEase).OnComplete(_scaleInCallback);
+        _scaleOut?.Kill();
+        _isScaling = true;
+        _scaleIn?.Replay(1f, settings.ScaleDuration).From(0f);
     }
 
     public void Hide() => ScaleOut();
 
     public void ScaleOut()
     {
-        _scaleTween?.Kill();
-        _scaleTween = Transform.ScaleTo(0f, settings.ScaleDuration).OnComplete(_scaleOutCallback);
+        _scaleIn?.Kill();
+        _isScaling = true;
+        _scaleOut?.Replay(0f, settings.ScaleDuration);
     }
 
     private void OnHidden()
     {
         _rotateTween?.Pause();
-        _scaleTween = null;
+        _isScaling = false;
         SceneObject.SetActive(false);
     }
 }

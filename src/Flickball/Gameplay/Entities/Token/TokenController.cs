@@ -46,9 +46,10 @@ public sealed class TokenController : Component, IContactListener
     private string _positionYKey = "";
     private string _forceXKey = "";
     private string _forceYKey = "";
-    private Action _enablePhysics = null!;
-    private Func<float> _alphaGetter = null!;
-    private Action<float> _alphaSetter = null!;
+    // Made once and replayed: the glide (spawn, back to formation, thrown home) and the spawn's scale and fade.
+    private Tweener<Vector2> _move = null!;
+    private Tweener<float> _spawnScale = null!;
+    private Tweener<float> _spawnFade = null!;
 
     public TokenController(RingController ring, Rigidbody body, CircleCollider radiusCollider, SpriteRenderer render, SortingGroup group,
         EntityHitSound tokenHitSound, EntityHitSound wallHitSound, TokenSettings settings, SpriteLibrary? sprites = null)
@@ -142,9 +143,9 @@ public sealed class TokenController : Component, IContactListener
         _positionYKey = prefix + " Position Y";
         _forceXKey = prefix + " Force X";
         _forceYKey = prefix + " Force Y";
-        _enablePhysics = EnablePhysics;
-        _alphaGetter = () => render.Alpha;
-        _alphaSetter = value => render.Alpha = value;
+        _move = Transform.MoveTo(Vector2.Zero, 0f).OnComplete(EnablePhysics).SetReusable();
+        _spawnScale = Transform.ScaleTo(1f, 0f).SetReusable();
+        _spawnFade = Tween.To(() => render.Alpha, value => render.Alpha = value, 1f, 0f).SetTarget(render).SetReusable();
         Deselect();
         Deactivate();
     }
@@ -165,9 +166,9 @@ public sealed class TokenController : Component, IContactListener
     {
         Activate();
         DisablePhysics();
-        Transform.MoveTo(spawn, settings.SpawnMoveDuration).From(Vector2.Zero).SetEase(settings.SpawnMoveEase).OnComplete(_enablePhysics);
-        Transform.ScaleTo(1f, settings.SpawnScaleDuration).From(settings.SpawnScaleFrom).SetEase(settings.SpawnScaleEase);
-        Tween.To(_alphaGetter, _alphaSetter, 1f, settings.SpawnFadeDuration).From(0f).SetEase(settings.SpawnMoveEase).SetTarget(render);
+        MoveTo(spawn, settings.SpawnMoveDuration, settings.SpawnMoveEase).From(Vector2.Zero);
+        _spawnScale.Replay(1f, settings.SpawnScaleDuration).From(settings.SpawnScaleFrom).SetEase(settings.SpawnScaleEase);
+        _spawnFade.Replay(1f, settings.SpawnFadeDuration).From(0f).SetEase(settings.SpawnMoveEase);
         SoundManager.PlaySound(settings.MoveSound);
     }
 
@@ -192,7 +193,7 @@ public sealed class TokenController : Component, IContactListener
     public void MoveToFormation(Vector2 formation)
     {
         DisablePhysics();
-        Transform.MoveTo(formation, settings.FormationMoveDuration).SetEase(settings.FormationMoveEase).OnComplete(_enablePhysics);
+        MoveTo(formation, settings.FormationMoveDuration, settings.FormationMoveEase);
     }
 
     public void SetToFormation(Vector2 formation)
@@ -210,7 +211,7 @@ public sealed class TokenController : Component, IContactListener
             store.SetFloat(_positionXKey, point.X);
             store.SetFloat(_positionYKey, point.Y);
         }
-        Transform.MoveTo(point, settings.ThrowDuration).SetEase(settings.ThrowEase).OnComplete(_enablePhysics);
+        MoveTo(point, settings.ThrowDuration, settings.ThrowEase);
         SoundManager.PlaySound(settings.MoveSound);
     }
 
@@ -257,6 +258,9 @@ public sealed class TokenController : Component, IContactListener
     public override string ToString() => SceneObject.Name;
 
     private void Activate() => SceneObject.SetActive(true);
+
+    /// <summary>Glides to <paramref name="point"/> (one move at a time: a new move replaces the last), then takes part in the physics again.</summary>
+    private Tweener<Vector2> MoveTo(Vector2 point, float duration, Ease ease) => _move.Replay(point, duration).SetEase(ease);
 
     private void DisablePhysics()
     {

@@ -15,11 +15,11 @@ public sealed class ActionState : MatchState
 
     protected override void Initialize()
     {
-        _onCompleted = () => MatchManager.ChangeState<RollingState>();
-        _onFormationChanged = OnFormationChanged;
-        _onTeamTimeIsUp = OnTeamTimeIsUp;
-        _onMatchTimeIsUp = () => Context.TeamManager.CancelTeamAction();
-        _onHandOffDismissed = () => Context.TeamTimer.Run();
+        _onCompleted = WhileCurrent(() => MatchManager.ChangeState<RollingState>());
+        _onFormationChanged = WhileCurrent(OnFormationChanged);
+        _onTeamTimeIsUp = WhileCurrent(OnTeamTimeIsUp);
+        _onMatchTimeIsUp = WhileCurrent(() => Context.TeamManager.CancelTeamAction());
+        _onHandOffDismissed = WhileCurrent(() => Context.TeamTimer.Run());
     }
 
     protected override void RegisterEvents()

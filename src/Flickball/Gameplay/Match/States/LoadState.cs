@@ -24,12 +24,12 @@ public sealed class LoadState : MatchState
 
     protected override void Initialize()
     {
-        _onTapConfirmed = Transition;
-        _onMatchCleared = () =>
+        _onTapConfirmed = WhileCurrent(Transition);
+        _onMatchCleared = WhileCurrent(() =>
         {
             _waitingForTap = false;
             Manager.StopAllRoutines();
-        };
+        });
     }
 
     protected override void RegisterEvents()

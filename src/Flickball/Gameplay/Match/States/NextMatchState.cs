@@ -10,12 +10,12 @@ public sealed class NextMatchState : MatchState
 
     protected override void Initialize()
     {
-        _onFadeIn = () =>
+        _onFadeIn = WhileCurrent(() =>
         {
             Context.TeamManager.HideTeams();
             Context.BallController.Deactivate();
-        };
-        _onFadeWait = () => MatchManager.ChangeState<LoadState>();
+        });
+        _onFadeWait = WhileCurrent(() => MatchManager.ChangeState<LoadState>());
     }
 
     protected override void RegisterEvents()

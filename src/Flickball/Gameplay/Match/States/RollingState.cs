@@ -12,8 +12,8 @@ public sealed class RollingState : MatchState
 
     protected override void Initialize()
     {
-        _onBallDetected = OnBallDetected;
-        _onRollingStopped = () => MatchManager.ChangeState<NextTurnState>();
+        _onBallDetected = WhileCurrent<Side>(OnBallDetected);
+        _onRollingStopped = WhileCurrent(() => MatchManager.ChangeState<NextTurnState>());
     }
 
     protected override void RegisterEvents()

@@ -8,7 +8,7 @@ public sealed class TutorialState : MatchState
 {
     private Action _onPlayOutStarted = null!;
 
-    protected override void Initialize() => _onPlayOutStarted = () => MatchManager.ChangeState<ActionState>();
+    protected override void Initialize() => _onPlayOutStarted = WhileCurrent(() => MatchManager.ChangeState<ActionState>());
 
     protected override void RegisterEvents() => Context.Views.OnTutorialPlayOutStarted += _onPlayOutStarted;
 

@@ -1,0 +1,76 @@
+using System.Runtime.InteropServices;
+using Flickball.Platform.Diagnostics;
+
+namespace Flickball.Platform.Audio;
+
+/// <summary>
+/// Clips kept in a file, so sounds synthesised by code at start-up are made once per change of the code
+/// that makes them and read back afterwards. The caller names the file by a hash of what the clips are
+/// made from; a file that is missing, cut short or of another format is simply not used. Files are
+/// written whole under a temporary name and then renamed, so another instance never reads half a file.
+/// </summary>
+public static class ClipCache
+{
+    private const int Magic = 0x31434346;   // "FCC1"
+
+    /// <summary>The file's clips in their saved order; null when the file cannot be used.</summary>
+    public static List<AudioClip>? TryLoad(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 16);
+            using var reader = new BinaryReader(stream);
+            if (reader.ReadInt32() != Magic) return null;
+            int count = reader.ReadInt32();
+            if (count < 0) return null;
+            var clips = new List<AudioClip>(count);
+            for (int i = 0; i < count; i++)
+            {
+                string name = reader.ReadString();
+                int sampleRate = reader.ReadInt32();
+                int channels = reader.ReadInt32();
+                int length = reader.ReadInt32();
+                if (length < 0 || (long)length * sizeof(float) > stream.Length - stream.Position) return null;
+                var samples = new float[length];
+                stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+                clips.Add(new AudioClip(name, samples, sampleRate, channels));
+            }
+            return stream.Position == stream.Length ? clips : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the clips; a cache that cannot be written is only worth a warning.</summary>
+    public static void Save(string path, IReadOnlyCollection<AudioClip> clips)
+    {
+        string temporary = path + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var writer = new BinaryWriter(stream))
+            {
+                writer.Write(Magic);
+                writer.Write(clips.Count);
+                foreach (var clip in clips)
+                {
+                    writer.Write(clip.Name);
+                    writer.Write(clip.SampleRate);
+                    writer.Write(clip.Channels);
+                    writer.Write(clip.Samples.Length);
+                    writer.Flush();
+                    stream.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+                }
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot keep the synthesised sounds in {path}: {e.Message}");
+            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

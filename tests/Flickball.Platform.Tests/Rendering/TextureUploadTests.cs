@@ -1,0 +1,38 @@
+using Flickball.Platform.Hosting;
+using Flickball.Platform.Rendering;
+
+namespace Flickball.Platform.Tests.Rendering;
+
+/// <summary>Sprites going up to the window's backend: once a texture has them, memory keeps no second copy of the pixels it can read again.</summary>
+public sealed class TextureUploadTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "flickball-upload-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void AnUploadedSpriteFromTheArtCacheLetsGoOfItsPixelsAndADrawnOneKeepsThem()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display: run them under xvfb-run -a (bash .ci/run does).");
+        var pixels = Enumerable.Range(0, 32 * 32 * 4).Select(i => (byte)i).ToArray();
+        var drawn = new SpriteLibrary();
+        drawn.Register("Disc", new Sprite("Disc", 32, 32, pixels));
+        string path = Path.Combine(_folder, "art-1.bin");
+        SpriteCache.Save(path, drawn);
+        var cached = new SpriteLibrary();
+        Assert.True(SpriteCache.TryLoad(path, cached));
+
+        using (var host = WindowHost.Open(new WindowSettings { Width = 320, Height = 240, VSync = false }, () => new RaylibRenderBackend()))
+        {
+            host.Renderer.Prepare(cached.Get("Disc"));
+            host.Renderer.Prepare(drawn.Get("Disc"));
+            Assert.NotNull(cached.Get("Disc").BackendHandle);
+            Assert.False(cached.Get("Disc").HoldsPixels);
+            Assert.True(drawn.Get("Disc").HoldsPixels);
+        }
+        Assert.Equal(pixels, cached.Get("Disc").Pixels);      // read again from the cache when something asks
+    }
+}

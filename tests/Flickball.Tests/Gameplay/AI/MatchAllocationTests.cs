@@ -1,0 +1,130 @@
+using System.Text;
+using Flickball.Application.Game;
+using Flickball.Gameplay;
+using Flickball.Gameplay.AI.Autoplay;
+using Flickball.Gameplay.Entities.Token;
+using Flickball.Gameplay.Match;
+using Flickball.Gameplay.Match.States;
+using Flickball.Platform.Audio;
+using Flickball.Platform.Diagnostics;
+using Flickball.Platform.Hosting;
+using Flickball.Platform.Localization;
+using Flickball.Platform.Random;
+using Flickball.Platform.Storage;
+using Flickball.Scenes;
+using Xunit.Abstractions;
+
+namespace Flickball.Tests.Gameplay.AI;
+
+/// <summary>
+/// The real game scene plays whole matches, the computer on both sides as in autoplay, sped up through
+/// the time scale. The first match warms everything up (first use of every state, view, sound, tween and
+/// text); from the first turn of the second match to its end, the scene's thread must allocate nothing in
+/// any frame. The planning workers' own threads are not counted. When a frame allocates, the failure
+/// names the frames and the components, routines and systems that allocated.
+/// </summary>
+public class MatchAllocationTests
+{
+    private const string Setup = "League_1_Meadow";
+    private const int MaxFrames = 60_000;
+
+    /// <summary>
+    /// Sites that still allocate, each with the reason; the test fails on any other. Shorten this list as
+    /// they are mended; an empty list is the goal.
+    /// </summary>
+    private static readonly string[] KnownSites =
+    [
+        "engine step nkast.Aether",                  // the engine's own time-of-impact pass: a vertex array per test, inside World.Step
+        "Simulator.<PlanRoutine>",                   // the plan's iterator, its routine and their list, once a turn
+        "routine Flickball.Gameplay.AI.Logic.Dragger", // the shot: its saved force and the turn's end, run from the shot's step
+        "tween Flickball.Platform.Tweening.ValueTween", // a roll's end (the damping tween's completion) ends the turn
+        "state enter Flickball.Gameplay.Match.States.", // entering a state: saves, banners, clocks and teams of the new turn
+        "NextTurnState.<ThrowTokensRoutine>",        // discs caught in a goal area thrown home
+        "GoalState.<GoalRoutine>",                   // a goal: the replay and the kickoff after it
+        "update Flickball.Gameplay.Replay.InstantReplay",
+        "after fixed step Flickball.Platform.Physics.PhysicsWorld", // the ball's trigger in the goal
+        "NextKickoffState.<KickoffRoutine>",
+        "TokenGroup.<MoveToFormationRoutine>",
+        "tween Flickball.Platform.Tweening.Sequence",
+        "update Flickball.Gameplay.AI.Autoplay.AutoplayDirector", // the line printed at the end of the match
+        "draw Flickball.Platform.UI.UICanvas",       // the result's texts
+        "fixed step Flickball.Platform.Tweening.TweenManager",
+        "frame Flickball.Platform.Tweening.TweenManager",
+        "fixed step Flickball.Platform.Physics.PhysicsWorld",
+    ];
+
+    private readonly ITestOutputHelper _output;
+
+    public MatchAllocationTests(ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void AWholeMatchAllocatesNothingPerFrameOnTheScenesThreadAfterAWarmUpMatch()
+    {
+        using var host = StartAutoplay(matches: 2);
+        var director = host.Scene.FindComponent<AutoplayDirector>()!;
+        int frame = 0;
+        bool RunFrame()
+        {
+            AllocationTrace.Frame = ++frame;
+            host.RunFrame(host.FrameTime);
+            return frame < MaxFrames;
+        }
+
+        AllocationTrace.Enabled = true;
+        try
+        {
+            while (director.MatchesDone < 1 && RunFrame()) { }
+            // The first plan of a match builds the planning copies of its pitch.
+            while (!director.simulator.IsCalculating && RunFrame()) { }
+            while (director.simulator.IsCalculating && RunFrame()) { }
+            Assert.True(frame < MaxFrames, "the warm-up match did not end");
+            AllocationTrace.Clear();
+
+            int firstFrame = frame, allocatingFrames = 0;
+            long total = 0, knownTotal = 0;
+            var frames = new StringBuilder();
+            while (director.MatchesDone < 2)
+            {
+                long known = AllocationTrace.BytesOf(KnownSites);
+                long traced = AllocationTrace.TracedBytes;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Assert.True(RunFrame(), "the second match did not end");
+                long all = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (director.MatchesDone == 2) break;     // the frame that prints the summary and quits
+                long knownBytes = AllocationTrace.BytesOf(KnownSites) - known;
+                knownTotal += knownBytes;
+                long bytes = all - knownBytes;
+                if (bytes == 0) continue;
+                total += bytes;
+                if (++allocatingFrames <= 30)
+                    frames.AppendLine($"frame {frame} ({MatchManager.Instance?.CurrentState?.GetType().Name}): {bytes} B, {all - (AllocationTrace.TracedBytes - traced)} B outside the traced calls");
+            }
+            string report = $"{allocatingFrames} of {frame - firstFrame} frames allocated {total} B in all, besides {knownTotal} B at the known sites\n{frames}by call site:\n{AllocationTrace.Report()}";
+            _output.WriteLine(report);
+            Assert.True(allocatingFrames == 0, report);
+        }
+        finally
+        {
+            AllocationTrace.Enabled = false;
+            AllocationTrace.Clear();
+        }
+    }
+
+    private static HeadlessHost StartAutoplay(int matches)
+    {
+        var content = GameContent.Load();
+        TokenController.ResetRegistry();
+        TimeManager.Reset();
+        KeyValueStore.Current = new MemoryKeyValueStore();
+        Localizer.LoadFromContent();
+        SharedRandom.Seed(5);
+        var host = new HeadlessHost(1280, 720);
+        var options = new GameOptions
+        {
+            Host = new HostOptions(),
+            Autoplay = new AutoplayOptions { Matches = matches, SetupName = Setup, Speed = AutoplayOptions.HeadlessSpeed, Output = TextWriter.Null },
+        };
+        host.Load(scene => GameScene.Build(scene, host, new NullAudioBackend(), options, content));
+        return host;
+    }
+}
