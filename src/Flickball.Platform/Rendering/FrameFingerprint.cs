@@ -41,6 +41,8 @@ public sealed class FrameFingerprint : IRenderBackend, IDisposable
 
     public void Prepare(Sprite sprite) => Inner.Prepare(sprite);
 
+    public void Stage(Sprite sprite) => Inner.Stage(sprite);
+
     public Vector2 MeasureText(string text, float size) => Inner.MeasureText(text, size);
 
     public void Clear(Color color)
