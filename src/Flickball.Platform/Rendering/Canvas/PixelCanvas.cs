@@ -72,7 +72,18 @@ public sealed class PixelCanvas
     /// Fills a shape whose edge fades over <paramref name="softness"/> pixels (centred on the edge): a
     /// cheap soft shadow or glow that needs no second canvas.
     /// </summary>
-    public void FillShape(RectF bounds, Func<Vector2, float> signedDistance, Paint paint, float softness)
+    public void FillShape(RectF bounds, Func<Vector2, float> signedDistance, Paint paint, float softness) =>
+        FillShape(bounds, signedDistance, paint, softness, Footprint.Whole);
+
+    /// <summary>
+    /// As <see cref="FillShape(RectF, Func{Vector2, float}, Paint, float)"/> for a shape with a hole:
+    /// <paramref name="clear"/> is a rectangle where the shape is absent by at least half the softness
+    /// (e.g. the inside of a frame), whose pixels are then not looked at.
+    /// </summary>
+    public void FillShape(RectF bounds, Func<Vector2, float> signedDistance, Paint paint, float softness, RectF clear) =>
+        FillShape(bounds, signedDistance, paint, softness, Footprint.Outside(clear));
+
+    private void FillShape(RectF bounds, Func<Vector2, float> signedDistance, Paint paint, float softness, Footprint footprint)
     {
         softness = MathF.Max(softness, 1f);
         bool smooth = softness > 1f;
@@ -83,11 +94,10 @@ public sealed class PixelCanvas
         int y1 = Math.Min(Height, (int)MathF.Ceiling(bounds.YMax + spread) + 1);
         if (x0 >= x1 || y0 >= y1) return;
 
-        void Row(int y)
+        void Columns(int y, float py, int from, int to)
         {
-            float py = y + 0.5f;
-            int i = (y * Width + x0) * 4;
-            for (int x = x0; x < x1; x++, i += 4)
+            int i = (y * Width + from) * 4;
+            for (int x = from; x < to; x++, i += 4)
             {
                 float px = x + 0.5f;
                 float coverage = 0.5f - signedDistance(new Vector2(px, py)) / softness;
@@ -96,6 +106,14 @@ public sealed class PixelCanvas
                 if (smooth) coverage = coverage * coverage * (3f - 2f * coverage);
                 BlendAt(i, paint.ColorAt(px, py), coverage);
             }
+        }
+
+        void Row(int y)
+        {
+            float py = y + 0.5f;
+            footprint.Row(py, x0, x1, out int start, out int end, out int skipStart, out int skipEnd);
+            Columns(y, py, start, Math.Min(end, skipStart));
+            Columns(y, py, Math.Max(start, skipEnd), end);
         }
 
         if ((long)(x1 - x0) * (y1 - y0) >= ParallelPixelCount) Parallel.For(y0, y1, Row);
@@ -127,7 +145,7 @@ public sealed class PixelCanvas
     public void FillRect(RectF rect, Paint paint) => FillRoundedRect(rect, 0f, paint);
 
     public void FillCircle(Vector2 centre, float radius, Paint paint) =>
-        FillShape(Around(centre, radius), p => Sdf.Circle(p, centre, radius), paint);
+        FillShape(Around(centre, radius), p => Sdf.Circle(p, centre, radius), paint, 1f, Band(centre, 0f, radius));
 
     /// <summary>A circle outline whose stroke is centred on <paramref name="radius"/>.</summary>
     public void StrokeCircle(Vector2 centre, float radius, float thickness, Paint paint) =>
@@ -137,7 +155,7 @@ public sealed class PixelCanvas
     {
         float middle = (innerRadius + outerRadius) * 0.5f;
         float half = (outerRadius - innerRadius) * 0.5f;
-        FillShape(Around(centre, outerRadius), p => MathF.Abs(Vector2.Distance(p, centre) - middle) - half, paint);
+        FillShape(Around(centre, outerRadius), p => MathF.Abs(Vector2.Distance(p, centre) - middle) - half, paint, 1f, Band(centre, innerRadius, outerRadius));
     }
 
     public void FillRoundedRect(RectF rect, float radius, Paint paint)
@@ -155,7 +173,10 @@ public sealed class PixelCanvas
         Vector2 centre = rect.Center;
         Vector2 half = rect.Size * 0.5f;
         float halfThickness = thickness * 0.5f;
-        FillShape(rect, p => MathF.Abs(Sdf.Box(p, centre, half, radius) + halfThickness) - halfThickness, paint);
+        // Deeper inside than the corner radius plus the stroke, the outline cannot reach.
+        float inset = radius + thickness + 1f;
+        var inside = new RectF(rect.X + inset, rect.Y + inset, rect.Width - inset * 2f, rect.Height - inset * 2f);
+        FillShape(rect, p => MathF.Abs(Sdf.Box(p, centre, half, radius) + halfThickness) - halfThickness, paint, 1f, inside.Width > 0f && inside.Height > 0f ? Footprint.Outside(inside) : Footprint.Whole);
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Paint paint)
@@ -191,12 +212,14 @@ public sealed class PixelCanvas
     public void DrawArc(Vector2 centre, float radius, float startDegrees, float sweepDegrees, float thickness, Paint paint)
     {
         float half = thickness * 0.5f;
-        FillShape(Around(centre, radius + half), p => Sdf.Arc(p, centre, radius, startDegrees, sweepDegrees) - half, paint);
+        // The distance to an arc is never less than to its whole circle, so the arc lies in the circle's band.
+        FillShape(ArcBounds(centre, radius, startDegrees, sweepDegrees, half), p => Sdf.Arc(p, centre, radius, startDegrees, sweepDegrees) - half, paint, 1f,
+            Band(centre, radius - half, radius + half));
     }
 
     /// <summary>A pie slice; angles in degrees, clockwise from +x on the canvas.</summary>
     public void FillSector(Vector2 centre, float radius, float startDegrees, float sweepDegrees, Paint paint) =>
-        FillShape(Around(centre, radius), p => Sdf.Sector(p, centre, radius, startDegrees, sweepDegrees), paint);
+        FillShape(Around(centre, radius), p => Sdf.Sector(p, centre, radius, startDegrees, sweepDegrees), paint, 1f, Band(centre, 0f, radius));
 
     /// <summary>Draws another canvas with its top-left corner at (x, y), whole pixels, optionally mirrored.</summary>
     public void Stamp(PixelCanvas source, int x, int y, float opacity = 1f, bool flipX = false, bool flipY = false)
@@ -443,6 +466,33 @@ public sealed class PixelCanvas
     }
 
     private static RectF Around(Vector2 centre, float radius) => new(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f);
+
+    /// <summary>
+    /// Where a crisp (softness 1) shape between these radii about a centre can have coverage: a pixel
+    /// centre half a pixel or more outside the band is clear; a margin keeps rounding out of it.
+    /// </summary>
+    private static Footprint Band(Vector2 centre, float innerRadius, float outerRadius) =>
+        Footprint.Around(centre, outerRadius + 1.5f, innerRadius - 0.6f);
+
+    /// <summary>The box around an arc of a circle, grown by <paramref name="margin"/>: its two ends and the circle's extremes that the arc passes.</summary>
+    private static RectF ArcBounds(Vector2 centre, float radius, float startDegrees, float sweepDegrees, float margin)
+    {
+        if (MathF.Abs(sweepDegrees) >= 360f) return Around(centre, radius + margin);
+        float start = sweepDegrees >= 0f ? startDegrees : startDegrees + sweepDegrees;
+        float sweep = MathF.Abs(sweepDegrees);
+        Vector2 a = centre + Sdf.Direction(start) * radius;
+        Vector2 b = centre + Sdf.Direction(start + sweep) * radius;
+        Vector2 min = Vector2.Min(a, b), max = Vector2.Max(a, b);
+        float offset = (((0f - start) % 360f) + 360f) % 360f;
+        for (int quarter = 0; quarter < 4; quarter++, offset = (offset + 90f) % 360f)
+        {
+            if (offset > sweep) continue;
+            Vector2 extreme = centre + Sdf.Direction(quarter * 90f) * radius;
+            min = Vector2.Min(min, extreme);
+            max = Vector2.Max(max, extreme);
+        }
+        return new RectF(min.X - margin, min.Y - margin, max.X - min.X + margin * 2f, max.Y - min.Y + margin * 2f);
+    }
 
     private static RectF BoundsOf(Vector2[] points, float margin)
     {

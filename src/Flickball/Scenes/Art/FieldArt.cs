@@ -73,9 +73,10 @@ public static class FieldArt
         Vector2 pitchHalf = new Vector2(HalfLength, HalfWidth) * PixelsPerUnit;
         Vector2 outerHalf = new Vector2(OutlineHalfLength, OutlineHalfWidth) * PixelsPerUnit;
         Func<Vector2, Color> surround = SurroundPaint(style);
+        // The surround is a frame: inside the pitch's box, deeper than a pixel, it has nothing to paint.
         canvas.FillShape(new RectF(0, 0, width, height),
             p => MathF.Max(Sdf.Box(p, centre, outerHalf, 0.6f * PixelsPerUnit), -Sdf.Box(p, centre, pitchHalf)),
-            Paint.Custom((x, y) => surround(world.ToWorld(x, y))));
+            Paint.Custom((x, y) => surround(world.ToWorld(x, y))), 1f, Inset(centre, pitchHalf, 1f));
         canvas.StrokeRoundedRect(new RectF(0, 0, width, height), 0.6f * PixelsPerUnit, 4f, Color.Black.WithAlpha(0.35f));
 
         if (style.Theme == FieldTheme.Kraken) KrakenTentacles.Draw(canvas, world, style);
@@ -83,7 +84,9 @@ public static class FieldArt
         // The whole wall frame casts a shadow outward, down and to the right.
         Vector2 wallHalf = pitchHalf + new Vector2(WallThickness * PixelsPerUnit);
         Vector2 shadowCentre = centre + new Vector2(5f, 7f);
-        canvas.FillShape(new RectF(0, 0, width, height), p => MathF.Max(Sdf.Box(p, shadowCentre, wallHalf, 6f), -Sdf.Box(p, shadowCentre, pitchHalf)), Color.Black.WithAlpha(0.5f), 18f);
+        const float shadowSoftness = 18f;
+        canvas.FillShape(new RectF(0, 0, width, height), p => MathF.Max(Sdf.Box(p, shadowCentre, wallHalf, 6f), -Sdf.Box(p, shadowCentre, pitchHalf)), Color.Black.WithAlpha(0.5f),
+            shadowSoftness, Inset(shadowCentre, pitchHalf, shadowSoftness * 0.5f + 1f));
 
         foreach (float sign in new[] { -1f, 1f })
         {
@@ -369,6 +372,9 @@ public static class FieldArt
         Color other = odd ? style.GroundA : style.GroundB;
         return Color.Lerp(own, other, blend);
     }
+
+    /// <summary>The box of half-size <paramref name="half"/> about <paramref name="centre"/>, shrunk by <paramref name="inset"/> on every side.</summary>
+    private static RectF Inset(Vector2 centre, Vector2 half, float inset) => RectF.FromCenter(centre, (half - new Vector2(inset)) * 2f);
 
     /// <summary>Distance from a point to the nearest border between cells of a jittered grid (cell units).</summary>
     private static float CellEdge(float x, float y, int seed)

@@ -75,6 +75,68 @@ public class PixelCanvasTests
         Assert.Equal(MathF.PI * 25f, total, 0);
     }
 
+    /// <summary>Rings, arcs, circles, sectors and outlines skip the pixels they cannot cover; each must match the full scan of its distance.</summary>
+    public static TheoryData<string> Footprints() =>
+    [
+        "circle", "tiny circle", "ring", "thick ring", "inverted ring", "stroke", "arc", "arc backwards", "arc whole", "arc wide stroke",
+        "arc through the axes", "sector", "outline", "outline thicker than its box",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Footprints))]
+    public void SkippingWhatAShapeCannotCoverChangesNoPixel(string shape)
+    {
+        var c = new Vector2(31.37f, 29.81f);
+        var fast = new PixelCanvas(64, 60);
+        var full = new PixelCanvas(64, 60);
+        var everywhere = new RectF(-10, -10, 90, 90);
+        void Reference(Func<Vector2, float> distance) => full.FillShape(everywhere, distance, Color.White, 1f);
+        float Ring(Vector2 p, float inner, float outer) => MathF.Abs(Vector2.Distance(p, c) - (inner + outer) * 0.5f) - (outer - inner) * 0.5f;
+        void Arc(float radius, float start, float sweep, float thickness)
+        {
+            fast.DrawArc(c, radius, start, sweep, thickness, Color.White);
+            Reference(p => Sdf.Arc(p, c, radius, start, sweep) - thickness * 0.5f);
+        }
+        void Outline(RectF rect, float radius, float thickness)
+        {
+            fast.StrokeRoundedRect(rect, radius, thickness, Color.White);
+            Reference(p => MathF.Abs(Sdf.Box(p, rect.Center, rect.Size * 0.5f, radius) + thickness * 0.5f) - thickness * 0.5f);
+        }
+        switch (shape)
+        {
+            case "circle": fast.FillCircle(c, 20.3f, Color.White); Reference(p => Sdf.Circle(p, c, 20.3f)); break;
+            case "tiny circle": fast.FillCircle(c, 0.3f, Color.White); Reference(p => Sdf.Circle(p, c, 0.3f)); break;
+            case "ring": fast.FillRing(c, 17.2f, 21.6f, Color.White); Reference(p => Ring(p, 17.2f, 21.6f)); break;
+            case "thick ring": fast.FillRing(c, 0.4f, 25f, Color.White); Reference(p => Ring(p, 0.4f, 25f)); break;
+            case "inverted ring": fast.FillRing(c, 20.4f, 20f, Color.White); Reference(p => Ring(p, 20.4f, 20f)); break;
+            case "stroke": fast.StrokeCircle(c, 12.5f, 1.5f, Color.White); Reference(p => Ring(p, 11.75f, 13.25f)); break;
+            case "arc": Arc(18.4f, 33f, 9f, 6f); break;
+            case "arc backwards": Arc(18.4f, 200f, -75f, 3f); break;
+            case "arc whole": Arc(18.4f, 10f, 360f, 4f); break;
+            case "arc wide stroke": Arc(5f, -40f, 130f, 14f); break;
+            case "arc through the axes": Arc(22f, 80f, 200f, 2.5f); break;
+            case "sector": fast.FillSector(c, 19.6f, -30f, 100f, Color.White); Reference(p => Sdf.Sector(p, c, 19.6f, -30f, 100f)); break;
+            case "outline": Outline(new RectF(3.3f, 4.6f, 55.1f, 49.7f), 9f, 3f); break;
+            case "outline thicker than its box": Outline(new RectF(20.5f, 20.5f, 12f, 9f), 2f, 8f); break;
+        }
+        for (int y = 0; y < full.Height; y++)
+        {
+            for (int x = 0; x < full.Width; x++) Assert.True(full.GetPixel(x, y) == fast.GetPixel(x, y), $"{shape}: pixel ({x}, {y}) is {fast.GetPixel(x, y)}, not {full.GetPixel(x, y)}");
+        }
+        Assert.True(CountAlpha(fast).Partial > 0, $"{shape} drew nothing");
+    }
+
+    [Fact]
+    public void AFillWithAClearRectangleLeavesOnlyItsInsideOut()
+    {
+        var canvas = new PixelCanvas(40, 30);
+        var reference = new PixelCanvas(40, 30);
+        var frame = new Func<Vector2, float>(p => MathF.Max(Sdf.Box(p, new Vector2(20, 15), new Vector2(18, 13)), -Sdf.Box(p, new Vector2(20, 15), new Vector2(12, 8))));
+        canvas.FillShape(new RectF(0, 0, 40, 30), frame, Color.White, 6f, RectF.FromCenter(new Vector2(20, 15), new Vector2(18, 10)));
+        reference.FillShape(new RectF(0, 0, 40, 30), frame, Color.White, 6f);
+        for (int y = 0; y < 30; y++) for (int x = 0; x < 40; x++) Assert.Equal(reference.GetPixel(x, y), canvas.GetPixel(x, y));
+    }
+
     [Fact]
     public void BlendingIsSourceOverWithStraightAlpha()
     {
