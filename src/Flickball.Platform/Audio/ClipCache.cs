@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Flickball.Platform.Diagnostics;
+using Flickball.Platform.Storage;
 
 namespace Flickball.Platform.Audio;
 
@@ -44,33 +44,18 @@ public static class ClipCache
     }
 
     /// <summary>Writes the clips; a cache that cannot be written is only worth a warning.</summary>
-    public static void Save(string path, IReadOnlyCollection<AudioClip> clips)
-    {
-        string temporary = path + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
+    public static void Save(string path, IReadOnlyCollection<AudioClip> clips) =>
+        CacheFiles.WriteWhole(path, "the synthesised sounds", writer =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
-            using (var writer = new BinaryWriter(stream))
+            writer.Write(Magic);
+            writer.Write(clips.Count);
+            foreach (var clip in clips)
             {
-                writer.Write(Magic);
-                writer.Write(clips.Count);
-                foreach (var clip in clips)
-                {
-                    writer.Write(clip.Name);
-                    writer.Write(clip.SampleRate);
-                    writer.Write(clip.Channels);
-                    writer.Write(clip.Samples.Length);
-                    writer.Flush();
-                    stream.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
-                }
+                writer.Write(clip.Name);
+                writer.Write(clip.SampleRate);
+                writer.Write(clip.Channels);
+                writer.Write(clip.Samples.Length);
+                writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
             }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot keep the synthesised sounds in {path}: {e.Message}");
-            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
-    }
+        });
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flickball.Platform.Diagnostics;
+using Flickball.Platform.Storage;
 
 namespace Flickball.Platform.Rendering;
 
@@ -68,40 +69,26 @@ public static class SpriteCache
     }
 
     /// <summary>Writes every sprite of <paramref name="library"/>; a cache that cannot be written is only worth a warning.</summary>
-    public static void Save(string path, SpriteLibrary library)
-    {
-        string temporary = path + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
+    public static void Save(string path, SpriteLibrary library) =>
+        CacheFiles.WriteWhole(path, "the generated art", writer =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
-            using (var writer = new BinaryWriter(stream))
+            writer.Write(Magic);
+            writer.Write(library.Count);
+            foreach (string name in library.Names)
             {
-                writer.Write(Magic);
-                writer.Write(library.Count);
-                foreach (string name in library.Names)
-                {
-                    var sprite = library.Get(name);
-                    writer.Write(name);
-                    writer.Write(sprite.Name);
-                    writer.Write(sprite.Width);
-                    writer.Write(sprite.Height);
-                    writer.Write(sprite.PixelsPerUnit);
-                    writer.Write(sprite.Pivot.X);
-                    writer.Write(sprite.Pivot.Y);
-                    writer.Write(sprite.Border.X);
-                    writer.Write(sprite.Border.Y);
-                    writer.Write(sprite.Border.Z);
-                    writer.Write(sprite.Border.W);
-                    writer.Write(sprite.Pixels);
-                }
+                var sprite = library.Get(name);
+                writer.Write(name);
+                writer.Write(sprite.Name);
+                writer.Write(sprite.Width);
+                writer.Write(sprite.Height);
+                writer.Write(sprite.PixelsPerUnit);
+                writer.Write(sprite.Pivot.X);
+                writer.Write(sprite.Pivot.Y);
+                writer.Write(sprite.Border.X);
+                writer.Write(sprite.Border.Y);
+                writer.Write(sprite.Border.Z);
+                writer.Write(sprite.Border.W);
+                writer.Write(sprite.Pixels);
             }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot keep the generated art in {path}: {e.Message}");
-            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
-    }
+        });
 }

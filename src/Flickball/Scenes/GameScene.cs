@@ -79,8 +79,12 @@ public static class GameScene
         var onlineSetup = new OnlineSetup();
         var matchConfig = BuildServices(scene, content, pitchContent, onlineSetup);
         yield return 0.15f;
-        var pitch = PitchBuilder.Build(scene, camera, content, pitchContent, audioScene, sprites, () => MatchManager.Instance?.context.MatchData);
-        yield return 0.3f;
+        var pitchParts = new Composed<Pitch>();
+        foreach (float part in PitchBuilder.Compose(scene, camera, content, pitchContent, audioScene, sprites, () => MatchManager.Instance?.context.MatchData, pitchParts))
+        {
+            yield return Slices.Within(0.15f, 0.3f, part);
+        }
+        var pitch = pitchParts.Value!;
 
         var shell = new Composed<MenuScene>();
         foreach (float part in ShellBuilder.Compose(scene, views, content, audioScene, options.Debug, sprites, shell)) yield return Slices.Within(0.3f, 0.7f, part);

@@ -38,6 +38,15 @@ public static class PitchBuilder
     public static Pitch Build(SceneRuntime scene, OrthographicCamera camera, GameContent? content, PitchContent settings,
         AudioScene? audio, SpriteLibrary sprites, Func<MatchData?>? matchData = null)
     {
+        var built = new Composed<Pitch>();
+        Slices.RunAll(Compose(scene, camera, content, settings, audio, sprites, matchData, built));
+        return built.Value!;
+    }
+
+    /// <summary>The same a part at a time (field, walls, ball, goals, discs, cameras), reporting 0 to 1; <paramref name="built"/> holds the pitch at the end.</summary>
+    public static IEnumerable<float> Compose(SceneRuntime scene, OrthographicCamera camera, GameContent? content, PitchContent settings,
+        AudioScene? audio, SpriteLibrary sprites, Func<MatchData?>? matchData, Composed<Pitch> built)
+    {
         var physics = settings.Physics;
         settings.Token.moveSound = audio?.Sounds.DiscMove;
         PitchArt.PitchArt.AddPieces(sprites, physics.discRadius, physics.ballRadius);
@@ -47,26 +56,34 @@ public static class PitchBuilder
             foreach (var ring in content.Rings) PitchArt.PitchArt.AddRing(sprites, ring, physics.discRadius);
         }
 
+        yield return 0.1f;
+
         var root = scene.CreateObject("Pitch");
         var rolling = root.Add(new RollingDetector(settings.Rolling));
         var field = BuildField(scene, root, sprites);
+        yield return 0.2f;
         BuildWalls(scene, root, physics);
+        yield return 0.3f;
         var ball = BuildBall(scene, root, settings, audio, sprites);
+        yield return 0.4f;
         var goalDetector = BuildGoals(scene, root);
         var goalPoints = BuildGoalPoints(scene, root, ball);
         var fieldArea = root.Add(new FieldArea(
             BuildHomeArea(scene, root, "Home Area (Left)", -1f),
             BuildHomeArea(scene, root, "Home Area (Right)", 1f)));
+        yield return 0.5f;
 
         var template = TokenTemplate(settings, audio, sprites);
         var teams = scene.CreateObject("Teams", root);
         var creator = root.Add(new GroupCreator(template, teams, settings.Group));
+        yield return 0.6f;
 
         var rig = scene.CreateObject("Cameras", root);
         var brain = rig.Add(new CameraBrain { Camera = camera });
         var impulse = rig.Add(new ImpulseSource { Brain = brain, Amplitude = 0.22f, Frequency = 16f, Duration = 0.45f });
         var celebration = BuildCelebration(scene, root);
         var goalShake = root.Add(new GoalShake(impulse) { force = 1f, celebration = celebration });
+        yield return 0.75f;
 
         var kickoffObject = scene.CreateObject("Kickoff Camera", rig);
         var kickoff = kickoffObject.Add(new VirtualCamera { Brain = brain, Priority = 10 });
@@ -101,7 +118,7 @@ public static class PitchBuilder
         var cameras = root.Add(new CameraManager(kickoffObject, actionObject, matchData));
         cameras.SetAsKickoff();
 
-        return new Pitch
+        built.Value = new Pitch
         {
             Root = root,
             Settings = settings,
@@ -124,6 +141,7 @@ public static class PitchBuilder
             TargetGroup = targetGroup,
             ActionFraming = framing,
         };
+        yield return 1f;
     }
 
     private static MatchData? NoMatch() => null;
