@@ -132,7 +132,8 @@ public static class SkiaProbe
         canvas.StrokeRoundedRect(new RectF(0, 0, width, height), 0.6f * 64f, 4f, Color.Black.WithAlpha(0.35f));
         Vector2 wallHalf = pitchHalf + new Vector2(32f);
         Vector2 shadowCentre = centre + new Vector2(5f, 7f);
-        canvas.FillShape(new RectF(0, 0, width, height), p => MathF.Max(Sdf.Box(p, shadowCentre, wallHalf, 6f), -Sdf.Box(p, shadowCentre, pitchHalf)), Color.Black.WithAlpha(0.5f), 18f);
+        canvas.FillShape(new RectF(0, 0, width, height), p => MathF.Max(Sdf.Box(p, shadowCentre, wallHalf, 6f), -Sdf.Box(p, shadowCentre, pitchHalf)), Color.Black.WithAlpha(0.5f), 18f,
+            RectF.FromCenter(shadowCentre, (pitchHalf - new Vector2(10f)) * 2f));
         return canvas.ToBytes();
     }
 

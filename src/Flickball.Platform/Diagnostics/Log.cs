@@ -48,6 +48,8 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
+        // A line nobody takes is not even formatted.
+        if (level < ConsoleLevel && _file == null && OnLine == null) return;
         string line = $"[{LevelName(level)}] {message}";
         lock (Gate)
         {

@@ -1,3 +1,4 @@
+using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Scene;
 
 namespace Flickball.Platform.Rendering;
@@ -34,7 +35,12 @@ public sealed class WorldRenderer : ISceneSystem
     {
         if (ClearScreen) Backend.Clear(Camera.BackgroundColor);
         CollectAndSort();
-        for (int i = 0; i < _drawOrder.Count; i++) _drawOrder[i].Draw(Backend, Camera);
+        for (int i = 0; i < _drawOrder.Count; i++)
+        {
+            var start = AllocationTrace.Begin();
+            _drawOrder[i].Draw(Backend, Camera);
+            AllocationTrace.End(start, "draw", _drawOrder[i]);
+        }
         DebugLines.Render(Backend, Camera);
     }
 

@@ -24,6 +24,9 @@ public sealed class MatchManager : Component
 
     public static MatchManager? Instance { get; private set; }
 
+    /// <summary>Raised as a state is entered, before it runs its entry.</summary>
+    public static event Action<MatchState>? OnStateChanged;
+
     /// <summary>Raised after a match was cleared from the store.</summary>
     public static event Action? OnMatchCleared;
 
@@ -48,6 +51,7 @@ public sealed class MatchManager : Component
         var state = manager.GetState<T>();
         manager.CurrentState = state;
         if (manager.printStates) Log.Info(state.ToString());
+        OnStateChanged?.Invoke(state);
         var trace = AllocationTrace.Begin();
         state.Enter(manager.context, manager);
         AllocationTrace.End(trace, "state enter", state);

@@ -32,7 +32,14 @@ public abstract class MatchState
         if (IsCurrent) handler(value);
     };
 
-    public override string ToString() => "Match State: " + GetType().Name.Replace("State", string.Empty);
+    private string? _name;
+    private string? _line;
+
+    /// <summary>The state's short name ("Action", "Rolling"), made once.</summary>
+    public string Name => _name ??= GetType().Name.Replace("State", string.Empty);
+
+    /// <summary>The log line of an entry, made once.</summary>
+    public override string ToString() => _line ??= "Match State: " + Name;
 
     /// <summary>Runs on the first entry only.</summary>
     protected virtual void Initialize() { }

@@ -8,7 +8,6 @@ using Flickball.Gameplay.AI.Logic;
 using Flickball.Gameplay.Match;
 using Flickball.Gameplay.Match.States;
 using Flickball.Gameplay.Teams;
-using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Storage;
@@ -30,7 +29,7 @@ public sealed class AutoplayDirector : Component
     public readonly TextWriter output;
 
     private readonly Action _onShot;
-    private readonly Action<LogLevel, string> _onLog;
+    private readonly Action<MatchState> _onStateChanged;
     private readonly Stopwatch _clock = new();
     private bool _started;
     private bool _wasPlanning;
@@ -53,7 +52,7 @@ public sealed class AutoplayDirector : Component
         this.simulator = simulator;
         this.output = output;
         _onShot = () => _shots++;
-        _onLog = OnLog;
+        _onStateChanged = OnStateChanged;
     }
 
     public int MatchesDone => _matchesDone;
@@ -61,13 +60,13 @@ public sealed class AutoplayDirector : Component
     protected override void OnCreate()
     {
         TeamController.OnCompleted += _onShot;
-        Log.OnLine += _onLog;
+        MatchManager.OnStateChanged += _onStateChanged;
     }
 
     protected override void OnDestroy()
     {
         TeamController.OnCompleted -= _onShot;
-        Log.OnLine -= _onLog;
+        MatchManager.OnStateChanged -= _onStateChanged;
     }
 
     /// <summary>The first update: the profile and the catalogs are loaded by now.</summary>
@@ -139,10 +138,11 @@ public sealed class AutoplayDirector : Component
         Begin(() => StartNext(fromResult: true));
     }
 
-    private void OnLog(LogLevel level, string line)
+    /// <summary>Written in two parts: a marker line a turn costs no new string.</summary>
+    private void OnStateChanged(MatchState state)
     {
-        const string prefix = "Match State: ";
-        if (line.StartsWith(prefix, StringComparison.Ordinal)) Print("state " + line.Substring(prefix.Length));
+        output.Write("state ");
+        Print(state.Name);
     }
 
     private void Print(string line)
