@@ -213,6 +213,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         Raylib.SetTextureFilter(texture, staged.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        // A software renderer holds levels given one by one in buffers of their own until the texture is first
+        // drawn, then moves them into one: an invisible pixel drawn with it now does that at once, for textures
+        // the screens may not draw for a long time (the other pitches' art), instead of holding them twice.
+        if (staged.Levels > 1) Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, new RaylibColor(255, 255, 255, 0));
         _textures.Add(texture);
         // The texture has them now; a sprite from the art cache reads them again if it is ever asked.
         sprite.ReleasePixels();
