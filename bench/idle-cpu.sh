@@ -56,19 +56,26 @@ for run in $(seq 1 "$runs"); do
   awk -v tick="$tick" -v span="$span" -v run="$run" '
     FNR == NR { before[$1] = $2; next }
     $1 == "total" { total = ($2 - before["total"]) * 100 / tick / span; next }
-    { sub(/-[0-9]+$/, "-*", $3); use[$3] += ($2 - ($1 in before ? before[$1] : 0)) * 100 / tick / span; if (main == "") main = $3 }
+    { sub(/-[0-9]+$/, "-*", $3); use[$3] += ($2 - ($1 in before ? before[$1] : 0)) * 100 / tick / span; }
     END {
+      # Threads that ended within the span (a pool worker retiring, the background compiler) show only in the total.
+      ended = total; for (n in use) ended -= use[n]
+      if (ended < 0.05) ended = 0
       printf "run %d: total %.1f %%", run, total
       for (n in use) if (use[n] > 0) printf "  %s %.1f", n, use[n]
+      if (ended > 0) printf "  (threads that ended) %.1f", ended
       printf "\n"
       printf "%s %.2f\n", "TOTAL", total > "/dev/stderr"
+      printf "%s %.2f\n", "(threads_that_ended)", ended > "/dev/stderr"
       for (n in use) printf "%s %.2f\n", n, use[n] > "/dev/stderr"
     }' "$work/a-$run" "$work/b-$run" 2>>"$work/figures"
 done
 
 echo "medians over $runs runs (% of one core, ${span} s after ${settle} s left alone):"
-sort -k1,1 -k2,2n "$work/figures" | awk '
-  function flush() { if (k) { m = (k % 2) ? v[(k + 1) / 2] : (v[k / 2] + v[k / 2 + 1]) / 2; if (m > 0 || name == "TOTAL") printf "  %-20s %6.2f\n", name, m } }
+# A thread missing from a run (not started yet, or ended) counts as 0 there.
+sort -k1,1 -k2,2n "$work/figures" | awk -v runs="$runs" '
+  function at(i) { return i <= runs - k ? 0 : v[i - (runs - k)] }
+  function flush() { if (k) { m = (runs % 2) ? at((runs + 1) / 2) : (at(runs / 2) + at(runs / 2 + 1)) / 2; if (m > 0 || name == "TOTAL") printf "  %-20s %6.2f\n", name, m } }
   $1 != name { flush(); name = $1; k = 0 }
   { v[++k] = $2 }
   END { flush() }' | sort -k2 -nr

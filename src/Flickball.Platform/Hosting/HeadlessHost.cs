@@ -1,5 +1,6 @@
 using Flickball.Platform.Input;
 using Flickball.Platform.Rendering;
+using Flickball.Platform.Time;
 
 namespace Flickball.Platform.Hosting;
 
@@ -27,6 +28,12 @@ public sealed class HeadlessHost : GameHost
     public ScriptedInput Script { get; }
 
     /// <summary>
+    /// When set (over the fingerprint the scene draws into), frames are drawn only as the window would
+    /// present them, so a test can see which frames a calm screen shows; <see cref="GameHost.LastFrameDrawn"/> tells.
+    /// </summary>
+    public CalmRedraw? Calm { get; set; }
+
+    /// <summary>
     /// <see cref="Run"/> waits out the rest of each frame, so game time keeps pace with the clock on the
     /// wall: a headless game playing a person or another machine must not run ahead of them.
     /// </summary>
@@ -43,6 +50,13 @@ public sealed class HeadlessHost : GameHost
             backend.ScreenHeight = height;
         }
     }
+
+    protected override bool ShouldDraw() =>
+        Calm?.ShouldDraw(Scene, GameWindow.MayIdle, !GameInput.Frame.IsQuiet, GameTime.UnscaledDeltaTime) ?? true;
+
+    protected override void BeginDraw() => Calm?.BeginDraw();
+
+    protected override void EndDraw() => Calm?.EndDraw();
 
     public void RunFrames(int count)
     {

@@ -9,6 +9,7 @@ namespace Flickball.Platform.Rendering;
 /// the same value put the same picture on the screen, so a calm screen can run its drawing code with
 /// <see cref="Listening"/> set (nothing reaches the screen, the value is still made) and present a frame
 /// only when the value moved. Sprites are compared by identity: their pixels never change once made.
+/// Every member of the backend is passed on here, those with default bodies too (a test holds it).
 /// </summary>
 public sealed class FrameFingerprint : IRenderBackend, IDisposable
 {

@@ -70,4 +70,12 @@ public class FrameFingerprintTests
         fingerprint.DrawTriangleStrip(strip, colours);
         Assert.NotEqual(first, fingerprint.Value);
     }
+
+    [Fact]
+    public void EveryBackendCallIsPassedOnNotLeftToTheInterfacesDefault()
+    {
+        // A default body would draw through the fingerprint's core calls, or do nothing, instead of reaching the window's backend.
+        var map = typeof(FrameFingerprint).GetInterfaceMap(typeof(IRenderBackend));
+        Assert.All(map.TargetMethods, method => Assert.Equal(typeof(FrameFingerprint), method.DeclaringType));
+    }
 }

@@ -25,8 +25,9 @@ internal sealed class MenuScene : IDisposable
     private static readonly Lazy<GameContent> Content = new(GameContent.Load);
     private readonly NullAudioBackend _audio = new();
 
-    public MenuScene(KeyValueStore? store = null, bool skipLoading = true, bool skipTutorial = true, bool settle = true)
+    public MenuScene(KeyValueStore? store = null, bool skipLoading = true, bool skipTutorial = true, bool settle = true, Flickball.Platform.Rendering.IRenderBackend? renderer = null)
     {
+        Host = new HeadlessHost(1920, 1080, renderer);
         Store = store ?? new MemoryKeyValueStore();
         KeyValueStore.Current = Store;
         Flickball.Application.Game.TimeManager.Reset();
@@ -41,7 +42,7 @@ internal sealed class MenuScene : IDisposable
         else RunFrame();
     }
 
-    public HeadlessHost Host { get; } = new(1920, 1080);
+    public HeadlessHost Host { get; }
     public KeyValueStore Store { get; }
     public Flickball.Scenes.Menus.MenuScene Menus { get; private set; } = null!;
 
