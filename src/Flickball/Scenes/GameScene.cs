@@ -145,6 +145,7 @@ public static class GameScene
     public static void Preload(GameContent content, bool menus)
     {
         _ = Task.Run(() => Sounds.Value);
+        _ = Task.Run(PitchBuilder.DrawAhead);
         _ = Task.Run(() =>
         {
             var sprites = ContentArt.LibraryFor(content);

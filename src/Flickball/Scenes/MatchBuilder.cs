@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Flickball.Audio;
 using Flickball.Gameplay.Dragging;
@@ -33,7 +34,7 @@ public static class MatchBuilder
         aim ??= Assets.Load<VisualizerSettings>(VisualizerSettings.ResourcePath);
         var root = scene.CreateObject("Match");
 
-        var visualizer = BuildVisualizer(scene, root, aim);
+        var visualizer = BuildVisualizer(scene, root, aim, pitch.Sprites);
         pitch.ActionFraming.aimedDisc = () => visualizer is { IsActive: true, Target: { } aimed } ? aimed.ID : -1;
         pitch.ActionFraming.aimRadius = drag.dragRange + 0.2f;
         var dragController = scene.CreateObject("Drag Controller", root).Add(new DragController(camera, visualizer, drag, views));
@@ -97,17 +98,20 @@ public static class MatchBuilder
     /// The arrow along the shot, dots back toward the pulling point, the range circle, the accent aim
     /// guide beyond the arrow's head and the power meter under the disc. Each part turns on its own object; its sprite sits on a child.
     /// </summary>
-    private static VisualizerController BuildVisualizer(SceneRuntime scene, SceneObject parent, VisualizerSettings settings)
+    private static VisualizerController BuildVisualizer(SceneRuntime scene, SceneObject parent, VisualizerSettings settings, SpriteLibrary sprites)
     {
+        // The game's sprite library already holds the aim's pictures (read from the art cache); drawn here only without it.
+        Sprite Aim(string name, Func<Sprite> draw) => sprites.TryGet(name, out var sprite) ? sprite : draw();
+
         var root = scene.CreateObject("Visualizer", parent);
 
         var range = Part(scene, root, "Range", out var rangeObject);
-        rangeObject.Add(new SpriteRenderer { Sprite = AimArt.Range(), SortingLayerName = "Entities", SortingOrder = -20 });
+        rangeObject.Add(new SpriteRenderer { Sprite = Aim(ArtNames.AimRange, AimArt.Range), SortingLayerName = "Entities", SortingOrder = -20 });
         var rangePart = range.Add(new VisualizerRange());
 
         var dots = Part(scene, root, "Dots", out var dotsObject);
         dotsObject.Transform.LocalPosition = new Vector2(AimStart, 0f);
-        var dotsSprite = Repivot(AimArt.Dots(), new Vector2(0f, 0.5f), mirror: false);
+        var dotsSprite = Repivot(Aim(ArtNames.AimDots, AimArt.Dots), new Vector2(0f, 0.5f), mirror: false);
         var dotsRenderer = dotsObject.Add(new SpriteRenderer
         {
             Sprite = dotsSprite, DrawMode = SpriteDrawMode.Tiled, Size = dotsSprite.WorldSize, SortingLayerName = "OnTopOfEntities", SortingOrder = 0,
@@ -115,7 +119,7 @@ public static class MatchBuilder
         var dotsPart = dots.Add(new VisualizerDots(dotsRenderer));
 
         var guide = Part(scene, root, "Aim Guide", out var guideObject);
-        var guideSprite = Repivot(AimArt.Guide(), new Vector2(1f, 0.5f), mirror: true);
+        var guideSprite = Repivot(Aim(ArtNames.AimGuide, AimArt.Guide), new Vector2(1f, 0.5f), mirror: true);
         var guideRenderer = guideObject.Add(new SpriteRenderer
         {
             Sprite = guideSprite, DrawMode = SpriteDrawMode.Tiled, Size = guideSprite.WorldSize, SortingLayerName = "OnTopOfEntities", SortingOrder = 0,
@@ -124,7 +128,7 @@ public static class MatchBuilder
 
         var arrow = Part(scene, root, "Arrow", out var arrowObject);
         arrowObject.Transform.LocalPosition = new Vector2(AimStart, 0f);
-        var arrowSprite = AimArt.Arrow();
+        var arrowSprite = Aim(ArtNames.AimArrow, AimArt.Arrow);
         var arrowRenderer = arrowObject.Add(new SpriteRenderer
         {
             Sprite = arrowSprite, DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(0f, arrowSprite.WorldSize.Y * 0.6f), SortingLayerName = "OnTopOfEntities", SortingOrder = 1,
@@ -132,7 +136,7 @@ public static class MatchBuilder
         var arrowPart = arrow.Add(new VisualizerArrow(arrowRenderer));
 
         var power = Part(scene, root, "Power", out var powerObject);
-        var meter = AimArt.Meter();
+        var meter = Aim(ArtNames.AimMeter, AimArt.Meter);
         var meterSize = meter.WorldSize;
         // Under the disc, clear of its edge and centred on it.
         powerObject.Transform.LocalPosition = new Vector2(-meterSize.X * 0.5f, -(AimStart + 0.3f));
@@ -176,6 +180,8 @@ public static class MatchBuilder
     private static Sprite Repivot(Sprite sprite, Vector2 pivot, bool mirror)
     {
         var pixels = (byte[])sprite.Pixels.Clone();
+        // The copy is what is drawn; a picture read from the art cache need not keep its own pixels for it.
+        sprite.ReleasePixels();
         if (mirror)
         {
             for (int y = 0; y < sprite.Height; y++)

@@ -35,6 +35,13 @@ public static class PitchBuilder
     /// <summary>Reference screen proportions: the pitch's width fills the screen with room for the HUD above and below.</summary>
     public static readonly Vector2 CameraReference = new(16f, 11f);
 
+    /// <summary>Draws the goal celebration's pictures (the same for every pitch), so building a pitch draws nothing; any thread.</summary>
+    public static void DrawAhead()
+    {
+        Art.CelebrationArt.Confetti();
+        Art.CelebrationArt.Net(2f * MouthHalfHeight);
+    }
+
     public static Pitch Build(SceneRuntime scene, OrthographicCamera camera, GameContent? content, PitchContent settings,
         AudioScene? audio, SpriteLibrary sprites, Func<MatchData?>? matchData = null)
     {

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Concurrent;
 using System.Numerics;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Rendering.Canvas;
@@ -9,19 +11,26 @@ public static class CelebrationArt
 {
     public const float PixelsPerUnit = DiscArt.PixelsPerUnit;
 
-    /// <summary>A white strip 0.22 × 0.11 units with soft corners; tinted per piece.</summary>
-    public static Sprite Confetti()
+    private static readonly Lazy<Sprite> ConfettiPiece = new(DrawConfetti);
+    private static readonly ConcurrentDictionary<float, Lazy<Sprite>> Nets = new();
+
+    /// <summary>A white strip 0.22 × 0.11 units with soft corners; tinted per piece. Drawn once, on any thread, and shared.</summary>
+    public static Sprite Confetti() => ConfettiPiece.Value;
+
+    /// <summary>
+    /// A net one unit deep and <paramref name="height"/> units high, pivot at the middle of its mouth
+    /// (the left edge), so that growing along x bellies it away from the pitch. Drawn once per height, on any thread, and shared.
+    /// </summary>
+    public static Sprite Net(float height) => Nets.GetOrAdd(height, h => new Lazy<Sprite>(() => DrawNet(h))).Value;
+
+    private static Sprite DrawConfetti()
     {
         var canvas = new PixelCanvas(28, 14);
         canvas.FillRoundedRect(new RectF(0, 0, 28, 14), 3f, Color.White);
         return canvas.ToSprite("celebration.confetti", PixelsPerUnit);
     }
 
-    /// <summary>
-    /// A net one unit deep and <paramref name="height"/> units high, pivot at the middle of its mouth
-    /// (the left edge), so that growing along x bellies it away from the pitch.
-    /// </summary>
-    public static Sprite Net(float height)
+    private static Sprite DrawNet(float height)
     {
         int w = (int)PixelsPerUnit, h = (int)(PixelsPerUnit * height);
         var canvas = new PixelCanvas(w, h);

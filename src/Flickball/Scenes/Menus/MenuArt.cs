@@ -94,9 +94,19 @@ public sealed class MenuArt
     /// <summary>Every picture the menus show, so none is drawn later on the scene's thread.</summary>
     private void DrawAll()
     {
-        _ = (Coin, Gem, Star, StarSlot, Lock, ArrowLeft, ArrowRight, Gear, Ball, Glow, Backdrop, Hand);
-        Pitches();
-        Shop.DrawAll();
+        // Side by side: each picture is its own field, written by one drawing only.
+        var shop = Shop;
+        var drawings = new List<Action>
+        {
+            () => _ = Coin, () => _ = Gem, () => _ = Star, () => _ = StarSlot, () => _ = Lock, () => _ = ArrowLeft,
+            () => _ = ArrowRight, () => _ = Gear, () => _ = Ball, () => _ = Glow, () => _ = Backdrop, () => _ = Hand, shop.DrawAll,
+        };
+        for (int i = 0; i < _pitches.Length; i++)
+        {
+            var type = (FieldType)i;
+            drawings.Add(() => Pitch(type));
+        }
+        System.Threading.Tasks.Parallel.Invoke([.. drawings]);
     }
 
     public Sprite Disc(TokenSetup token)
