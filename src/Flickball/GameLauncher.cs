@@ -104,7 +104,7 @@ public static class GameLauncher
         if (!Prepare(options, content, out int exitCode)) return exitCode;
         using var host = new HeadlessHost { PacedToRealTime = options.Online != null };
         using var audio = new NullAudioBackend();
-        if (options.Host.Profile) host.Profiler = new FrameProfiler();
+        if (options.Host.Profile) StartProfile(host);
         host.Load(scene => BuildScene(scene, host, audio, options, content));
         host.Run(options.Host.Frames ?? (options.Autoplay != null ? int.MaxValue : 1));
         PrintProfile(host);
@@ -128,7 +128,7 @@ public static class GameLauncher
         {
             if (contentLoad.Result is not { } content) return 3;
             if (!Prepare(options, content, out int exitCode)) return exitCode;
-            if (options.Host.Profile) window.Profiler = new FrameProfiler();
+            if (options.Host.Profile) StartProfile(window);
             window.Load(scene => BuildScene(scene, window, audio, options, content));
             window.Run(options.Host.Frames, options.Host.ScreenshotPath);
             PrintProfile(window);
@@ -144,6 +144,13 @@ public static class GameLauncher
         if (options.Scene == "views") ViewsGallery.Build(scene, host);
         else if (options.Scene == "hud") Scenes.Hud.HudGallery.Build(scene, host, content, options.View);
         else SceneChoice.Load(scene, host, audio, options, content);
+    }
+
+    /// <summary>Frame times and allocations, with the call sites that allocate.</summary>
+    private static void StartProfile(GameHost host)
+    {
+        host.Profiler = new FrameProfiler();
+        AllocationTrace.Enabled = true;
     }
 
     private static void PrintProfile(GameHost host)

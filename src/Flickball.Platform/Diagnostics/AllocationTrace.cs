@@ -73,12 +73,12 @@ public static class AllocationTrace
     }
 
     /// <summary>The sites that allocated, most bytes first: phase, type (a routine shows as its method), bytes, calls, first frame.</summary>
-    public static string Report()
+    public static string Report(int most = int.MaxValue)
     {
         var lines = new List<KeyValuePair<(string Phase, Type Type), Site>>(Sites);
         lines.Sort((a, b) => b.Value.Bytes.CompareTo(a.Value.Bytes));
         var text = new StringBuilder();
-        foreach (var (key, site) in lines)
+        foreach (var (key, site) in lines.Take(most))
             text.AppendLine($"{site.Bytes,10} B {site.Times,6}x  from frame {site.FirstFrame,7}  {key.Phase} {NameOf(key.Type)}");
         return text.ToString();
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Flickball.Platform.Diagnostics;
 
 namespace Flickball.Platform.Hosting;
 
@@ -36,6 +37,7 @@ public sealed class FrameProfiler
 
     public void BeginFrame()
     {
+        AllocationTrace.Frame = _count + 1;
         _allocationStart = GC.GetAllocatedBytesForCurrentThread();
         _frameStart = Stopwatch.GetTimestamp();
     }
@@ -57,6 +59,7 @@ public sealed class FrameProfiler
             _longestFrameMs = frameMs;
             _longestFrame = _count;
         }
+        if (_count == WarmUpFrames) AllocationTrace.Clear();
         if (_count <= WarmUpFrames) return;
         long drawStart = Math.Max(_drawStart, _frameStart);
         long presentStart = Math.Max(_presentStart, drawStart);
@@ -83,6 +86,7 @@ public sealed class FrameProfiler
         Append(text, "draw ms  ", _draw);
         Append(text, "present ms", _present);
         text.AppendLine($"allocated bytes/frame: mean {MeanAllocatedBytesPerFrame():0.0}, max {_allocatedMax}");
+        if (AllocationTrace.Enabled) text.Append("allocated after the warm-up, by call site:\n").Append(AllocationTrace.Report(15));
         return text.ToString();
     }
 

@@ -13,7 +13,7 @@ public sealed record HostOptions
         new CommandLineOption("--headless", null, "run without a window (with --frames N)"),
         new CommandLineOption("--frames", "N", "stop after N frames"),
         new CommandLineOption("--screenshot", "FILE", "render --frames N frames (default 60), save a PNG to FILE and exit"),
-        new CommandLineOption("--profile", null, "print frame, update and draw time percentiles and allocations on exit"),
+        new CommandLineOption("--profile", null, "print frame, update and draw time percentiles, allocations and the call sites that allocate on exit"),
         new CommandLineOption("--help", null, "show this help"),
     };
 

@@ -105,7 +105,8 @@ internal sealed class SettleCheck
     /// </summary>
     private bool Apart(Body a, Body b, int i, int j, float reach, bool sleepingCounts)
     {
-        float gap = (a.Position - b.Position).Length() - _radius[i] - _radius[j];
-        return gap > reach + Margin || (sleepingCounts && !a.Awake && !b.Awake);
+        // The gap between the circles is larger than the reach: compared squared, without a root.
+        float apart = reach + Margin + _radius[i] + _radius[j];
+        return (a.Position - b.Position).LengthSquared() > apart * apart || (sleepingCounts && !a.Awake && !b.Awake);
     }
 }

@@ -43,6 +43,7 @@ public sealed class RoutineScheduler
     private Routine Arm(Component owner, IEnumerator body)
     {
         if (body is not SteppedRoutine stepped) return new Routine(owner, body);
+        if (stepped.IsInStep) throw new InvalidOperationException("A stepped routine cannot be started again from one of its own steps.");
         if (stepped.Handle is { } handle)
         {
             Stop(handle);

@@ -23,13 +23,25 @@ public sealed class SteppedRoutine : IEnumerator
     /// <summary>What the allocation trace charges its steps to: the object whose method the steps are.</summary>
     internal object Site => _step.Target ?? this;
 
+    /// <summary>A step is running: starting the routine again now would pull the run out from under it.</summary>
+    internal bool IsInStep { get; private set; }
+
     /// <summary>The run under way or the last one; reused by every start.</summary>
     internal Routine? Handle { get; set; }
 
     public bool MoveNext()
     {
         if (_next < 0) return false;
-        var wait = _step(_next++);
+        object? wait;
+        IsInStep = true;
+        try
+        {
+            wait = _step(_next++);
+        }
+        finally
+        {
+            IsInStep = false;
+        }
         if (ReferenceEquals(wait, Done))
         {
             _next = -1;

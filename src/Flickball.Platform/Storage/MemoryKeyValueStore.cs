@@ -5,6 +5,7 @@ public sealed class MemoryKeyValueStore : KeyValueStore
 {
     private readonly ValueCache _values = new();
     private readonly Action _endBatch;
+    private readonly List<BatchScope> _scopes = new();
 
     public MemoryKeyValueStore() => _endBatch = EndBatch;
 
@@ -36,8 +37,7 @@ public sealed class MemoryKeyValueStore : KeyValueStore
 
     public override IDisposable BeginBatch()
     {
-        _values.EnterBatch();
-        return new BatchScope(_endBatch);
+        return BatchScope.Reuse(_scopes, _values.EnterBatch(), _endBatch);
     }
 
     public override void CancelBatch() => _values.Cancel();

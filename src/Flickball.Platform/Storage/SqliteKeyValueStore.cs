@@ -15,19 +15,17 @@ public sealed class SqliteKeyValueStore : KeyValueStore
 {
     private const string TableName = "entries";
 
-    // Boxed once: the type column takes one of three values on every write.
-    private static readonly object[] TypeCodes = { (long)StoredType.Int, (long)StoredType.Float, (long)StoredType.String };
-
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertType;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteCommand _deleteAll;
+    // Prepared once; parameters: key, type, value.
+    private readonly SqliteStatement _upsert;
+    private readonly SqliteStatement _delete;
+    private readonly SqliteStatement _deleteAll;
+    private readonly SqliteStatement _begin;
+    private readonly SqliteStatement _commit;
+    private readonly SqliteStatement _rollback;
     private readonly ValueCache _values = new();
     private readonly Action _endBatch;
+    private readonly List<BatchScope> _scopes = new();
     private bool _disposed;
 
     private SqliteKeyValueStore(string path, SqliteConnection connection)
@@ -36,27 +34,15 @@ public sealed class SqliteKeyValueStore : KeyValueStore
         _connection = connection;
         _endBatch = EndBatch;
 
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = $"INSERT INTO {TableName} (key, type, value) VALUES ($key, $type, $value) " +
-                              "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertType = _upsert.Parameters.Add("$type", SqliteType.Integer);
-        // No declared type: the value is bound as the integer, real or text it holds.
-        _upsertValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        _upsertKey.Value = string.Empty;
-        _upsertType.Value = TypeCodes[0];
-        _upsertValue.Value = DBNull.Value;
-        _upsert.Prepare();
-
-        _delete = connection.CreateCommand();
-        _delete.CommandText = $"DELETE FROM {TableName} WHERE key = $key";
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        _deleteKey.Value = string.Empty;
-        _delete.Prepare();
-
-        _deleteAll = connection.CreateCommand();
-        _deleteAll.CommandText = $"DELETE FROM {TableName}";
-        _deleteAll.Prepare();
+        // No declared type on the value: it is bound as the integer, real or text it holds.
+        _upsert = new SqliteStatement(connection, $"INSERT INTO {TableName} (key, type, value) VALUES (?1, ?2, ?3) " +
+                                                  "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value");
+        _delete = new SqliteStatement(connection, $"DELETE FROM {TableName} WHERE key = ?1");
+        _deleteAll = new SqliteStatement(connection, $"DELETE FROM {TableName}");
+        // As the driver's transactions: the write lock is taken at the start, so a batch cannot fail halfway for want of it.
+        _begin = new SqliteStatement(connection, "BEGIN IMMEDIATE");
+        _commit = new SqliteStatement(connection, "COMMIT");
+        _rollback = new SqliteStatement(connection, "ROLLBACK");
     }
 
     /// <summary>The full path of the save file.</summary>
@@ -150,7 +136,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore
         if (!_values.DeleteAll()) return;
         try
         {
-            _deleteAll.ExecuteNonQuery();
+            _deleteAll.Run();
         }
         catch (SqliteException e)
         {
@@ -161,8 +147,7 @@ public sealed class SqliteKeyValueStore : KeyValueStore
     public override IDisposable BeginBatch()
     {
         ThrowIfDisposed();
-        _values.EnterBatch();
-        return new BatchScope(_endBatch);
+        return BatchScope.Reuse(_scopes, _values.EnterBatch(), _endBatch);
     }
 
     public override void CancelBatch()
@@ -184,6 +169,9 @@ public sealed class SqliteKeyValueStore : KeyValueStore
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _connection.Dispose();
         base.Dispose();
     }
@@ -323,21 +311,30 @@ public sealed class SqliteKeyValueStore : KeyValueStore
 
     private void PersistValue(string key, StoredValue value)
     {
-        _upsertKey.Value = key;
-        _upsertType.Value = TypeCodes[(int)value.Type];
-        _upsertValue.Value = value.Type switch
+        _upsert.BindText(1, key);
+        _upsert.BindInteger(2, (long)value.Type);
+        switch (value.Type)
         {
-            StoredType.Int => value.Int,
-            StoredType.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
-            _ => value.Text!,
-        };
-        _upsert.ExecuteNonQuery();
+            case StoredType.Int:
+                _upsert.BindInteger(3, value.Int);
+                break;
+            case StoredType.Float when float.IsNaN(value.Float):
+                _upsert.BindNull(3);
+                break;
+            case StoredType.Float:
+                _upsert.BindReal(3, value.Float);
+                break;
+            default:
+                _upsert.BindText(3, value.Text!);
+                break;
+        }
+        _upsert.Run();
     }
 
     private void PersistDelete(string key)
     {
-        _deleteKey.Value = key;
-        _delete.ExecuteNonQuery();
+        _delete.BindText(1, key);
+        _delete.Run();
     }
 
     private void EndBatch()
@@ -362,25 +359,34 @@ public sealed class SqliteKeyValueStore : KeyValueStore
 
     private void CommitPending()
     {
-        using var transaction = _connection.BeginTransaction();
-        _upsert.Transaction = transaction;
-        _delete.Transaction = transaction;
-        _deleteAll.Transaction = transaction;
+        _begin.Run();
         try
         {
-            if (_values.PendingDeleteAll) _deleteAll.ExecuteNonQuery();
+            if (_values.PendingDeleteAll) _deleteAll.Run();
             foreach (var (key, write) in _values.Pending)
             {
                 if (write.IsDelete) PersistDelete(key);
                 else PersistValue(key, write.Value);
             }
-            transaction.Commit();
+            _commit.Run();
         }
-        finally
+        catch (SqliteException)
         {
-            _upsert.Transaction = null;
-            _delete.Transaction = null;
-            _deleteAll.Transaction = null;
+            RollBack();
+            throw;
+        }
+    }
+
+    /// <summary>Undoes a batch that failed halfway; SQLite may have rolled it back already.</summary>
+    private void RollBack()
+    {
+        try
+        {
+            _rollback.Run();
+        }
+        catch (SqliteException)
+        {
+            // No transaction was left open.
         }
     }
 

@@ -97,7 +97,8 @@ internal sealed class ValueCache
     /// <summary>Fills the committed values while a store loads; never inside a batch.</summary>
     public void Load(string key, StoredValue value) => _committed[key] = value;
 
-    public void EnterBatch() => _depth++;
+    /// <summary>Opens a (nested) batch and returns its depth, 0 for the outermost.</summary>
+    public int EnterBatch() => _depth++;
 
     /// <summary>Closes one level; true when it was the outermost and the batch is over.</summary>
     public bool ExitBatch()

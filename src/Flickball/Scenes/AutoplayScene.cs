@@ -53,7 +53,6 @@ public static class AutoplayScene
         });
         views.Manager.viewParents = [.. views.Manager.viewParents, hud.ViewsRoot];
         var match = MatchBuilder.Build(scene, camera, pitch, new AutoplayMatchUI(hud.MatchUI), new MatchViews(), audio);
-        match.Manager.printStates = true;
         flow.TeamManager = match.TeamManager;
         var ai = AIBuilder.Build(scene, pitch, match);
         var simulator = (Simulator)ai.logic;

@@ -98,7 +98,8 @@ public class WorldCopyTests
     public void ALabsResultsDoNotDependOnItsWorkers(int workers)
     {
         var pitch = new PitchFixture();
-        var shots = Enumerable.Range(0, 24).Select(i => new Shot(i % 10, new Vector2(MathF.Cos(i * 0.7f), MathF.Sin(i * 0.7f)) * PitchFixture.StrongestShotSpeed)).ToList();
+        // Enough shots that one worker cannot play them all out before the waiting starts, even on a busy machine.
+        var shots = Enumerable.Range(0, 240).Select(i => new Shot(i % 10, new Vector2(MathF.Cos(i * 0.7f), MathF.Sin(i * 0.7f)) * PitchFixture.StrongestShotSpeed)).ToList();
         var copy = pitch.World.Copy(Pieces(pitch));
         var start = Capture(pitch);
         var expected = shots.Select(shot =>
@@ -122,10 +123,11 @@ public class WorldCopyTests
     public void WaitingForARunningBatchAllocatesNothingOnTheWaitingThreadTheFirstTimeToo()
     {
         var pitch = new PitchFixture();
-        var shots = Enumerable.Range(0, 24).Select(i => new Shot(i % 10, new Vector2(MathF.Cos(i * 0.7f), MathF.Sin(i * 0.7f)) * PitchFixture.StrongestShotSpeed)).ToList();
+        // Enough shots that one worker cannot play them all out before the waiting starts, even on a busy machine.
+        var shots = Enumerable.Range(0, 240).Select(i => new Shot(i % 10, new Vector2(MathF.Cos(i * 0.7f), MathF.Sin(i * 0.7f)) * PitchFixture.StrongestShotSpeed)).ToList();
         using var lab = new ShotLab(pitch.World, Pieces(pitch), null, 1);
         lab.Begin(shots, 150, GameTime.FixedDeltaTime, 10);
-        bool busy = lab.IsBusy;                                 // one worker cannot play 24 shots out in the meantime
+        bool busy = lab.IsBusy;
         long before = GC.GetAllocatedBytesForCurrentThread();
         lab.Wait();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

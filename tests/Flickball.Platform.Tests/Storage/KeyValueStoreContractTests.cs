@@ -189,6 +189,34 @@ public sealed class KeyValueStoreContractTests : IDisposable
             s.GetInt("n") + (int)s.GetFloat("f") + s.GetString("s").Length + (s.HasKey("missing") ? 1 : 0) + s.GetInt("s");
     }
 
+    /// <summary>Saving a turn: writes that change values, deletes and batches, nested as the game nests them.</summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void WritesAndBatchesAllocateNothingOnceTheKeysExist(string kind)
+    {
+        var store = Open(kind);
+        string[] keys = ["Token 0 Position X", "Token 0 Position Y", "Team Turn", "Setup"];
+        Save(store, keys, 0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int turn = 1; turn <= 20; turn++) Save(store, keys, turn);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20, Reopen(kind).GetInt("Team Turn"));
+
+        static void Save(KeyValueStore s, string[] keys, int turn)
+        {
+            s.SetFloat(keys[0], turn * 0.5f);
+            using (s.BeginBatch())
+            {
+                s.SetFloat(keys[1], -turn);
+                using (s.BeginBatch()) s.SetInt(keys[2], turn);
+                s.SetString(keys[3], turn % 2 == 0 ? "League" : "Cup");
+                s.DeleteKey("Force X");
+                s.SetFloat("Force X", turn);
+            }
+        }
+    }
+
     private KeyValueStore Open(string kind) => _store = kind == "memory"
         ? new MemoryKeyValueStore()
         : SqliteKeyValueStore.Open(_folder.File("save.db"));

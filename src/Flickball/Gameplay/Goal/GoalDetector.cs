@@ -28,6 +28,9 @@ public sealed class GoalDetector : Component
 
     public IReadOnlyDictionary<TokenController, Side> CaughtTokens => _caughtTokens;
 
+    /// <summary>The caught discs without the boxed enumerator that going through <see cref="CaughtTokens"/> costs.</summary>
+    public Dictionary<TokenController, Side>.Enumerator EnumerateCaughtTokens() => _caughtTokens.GetEnumerator();
+
     public bool HasTokens => _caughtTokens.Count > 0;
 
     public bool IsActive => _isActive;

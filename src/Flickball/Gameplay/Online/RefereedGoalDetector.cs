@@ -37,7 +37,7 @@ public sealed class RefereedGoalDetector : IGoalDetector
 
     public Side Side => FollowsHost ? _decidedSide : _pitch.Side;
 
-    public IReadOnlyCollection<KeyValuePair<ITokenController, Side>> CaughtTokens => FollowsHost ? None : _pitch.CaughtTokens;
+    public IReadOnlyList<KeyValuePair<ITokenController, Side>> CaughtTokens => FollowsHost ? None : _pitch.CaughtTokens;
 
     public bool HasTokens => !FollowsHost && _pitch.HasTokens;
 

@@ -38,7 +38,7 @@ public sealed class TeamDisplay : Component, ITeamDisplay
     private Func<float>? _resetRead;
     private Action<float>? _resetUpdate;
     private Action? _resetComplete;
-    private Tween? _resetTween;
+    private Tweener<float>? _resetTween;
 
     public float FillAmount => fill?.FillAmount ?? 0f;
 
@@ -53,14 +53,14 @@ public sealed class TeamDisplay : Component, ITeamDisplay
     {
         if (fill == null) return;
         _resetTween?.Kill();
-        _resetTween = null;
         fill.FillAmount = Math.Clamp(1f - elapsed, 0f, 1f);
     }
 
     public void ResetFill()
     {
-        _resetTween?.Kill();
-        _resetTween = Tween.To(_resetRead!, _resetUpdate!, 1f, resetDuration).SetEase(resetEase).SetTarget(this).OnComplete(_resetComplete);
+        // Made on the first refill and replayed on every later one.
+        _resetTween ??= Tween.To(_resetRead!, _resetUpdate!, 1f, resetDuration).SetTarget(this).OnComplete(_resetComplete).SetReusable();
+        _resetTween.Replay(1f, resetDuration).SetEase(resetEase);
     }
 
     /// <summary>The tween callbacks are made once, here, so a display that was never active can still be reset.</summary>
@@ -73,7 +73,6 @@ public sealed class TeamDisplay : Component, ITeamDisplay
         };
         _resetComplete = () =>
         {
-            _resetTween = null;
             _onResetThis?.Invoke();
             OnReset?.Invoke();
         };

@@ -12,6 +12,7 @@ using Flickball.Platform.Localization;
 using Flickball.Platform.Random;
 using Flickball.Platform.Storage;
 using Flickball.Scenes;
+using Flickball.Tests.Hosting;
 using Xunit.Abstractions;
 
 namespace Flickball.Tests.Gameplay.AI;
@@ -34,23 +35,17 @@ public class MatchAllocationTests
     /// </summary>
     private static readonly string[] KnownSites =
     [
-        "engine step nkast.Aether",                  // the engine's own time-of-impact pass: a vertex array per test, inside World.Step
-        "Simulator.<PlanRoutine>",                   // the plan's iterator, its routine and their list, once a turn
-        "routine Flickball.Gameplay.AI.Logic.Dragger", // the shot: its saved force and the turn's end, run from the shot's step
-        "tween Flickball.Platform.Tweening.ValueTween", // a roll's end (the damping tween's completion) ends the turn
-        "state enter Flickball.Gameplay.Match.States.", // entering a state: saves, banners, clocks and teams of the new turn
-        "NextTurnState.<ThrowTokensRoutine>",        // discs caught in a goal area thrown home
-        "GoalState.<GoalRoutine>",                   // a goal: the replay and the kickoff after it
-        "update Flickball.Gameplay.Replay.InstantReplay",
-        "after fixed step Flickball.Platform.Physics.PhysicsWorld", // the ball's trigger in the goal
-        "NextKickoffState.<KickoffRoutine>",
-        "TokenGroup.<MoveToFormationRoutine>",
-        "tween Flickball.Platform.Tweening.Sequence",
-        "update Flickball.Gameplay.AI.Autoplay.AutoplayDirector", // the line printed at the end of the match
-        "draw Flickball.Platform.UI.UICanvas",       // the result's texts
+        // Every turn:
+        "engine step nkast.Aether",                  // the physics engine's own time-of-impact pass: a vertex array per test, inside World.Step
+        "Flickball.Gameplay.AI.Logic.Simulator",     // handing a plan's shots to the planning workers (32 B a plan)
+        // A goal: the replay, the kickoff after it and the discs gliding back.
+        "GoalState", "InstantReplay", "NextKickoffState", "TokenGroup.<MoveToFormationRoutine>",
+        "tween Flickball.Platform.Tweening.Sequence", "after fixed step Flickball.Platform.Physics.PhysicsWorld",
         "fixed step Flickball.Platform.Tweening.TweenManager",
-        "frame Flickball.Platform.Tweening.TweenManager",
-        "fixed step Flickball.Platform.Physics.PhysicsWorld",
+        // The discs caught in a goal area thrown home: the tween list grows the first times more of them fly at once.
+        "routine start Flickball.Gameplay.Match.States.NextTurnState",
+        // The end of the match: the result, its texts and the summary line.
+        "WinState", "LoseState", "draw Flickball.Platform.UI.UICanvas", "AutoplayDirector",
     ];
 
     private readonly ITestOutputHelper _output;
@@ -60,7 +55,9 @@ public class MatchAllocationTests
     [Fact]
     public void AWholeMatchAllocatesNothingPerFrameOnTheScenesThreadAfterAWarmUpMatch()
     {
-        using var host = StartAutoplay(matches: 2);
+        using var folder = new TempFolder();
+        using var store = SaveStore.OpenInFolder(folder.Path);
+        using var host = StartAutoplay(store, matches: 2);
         var director = host.Scene.FindComponent<AutoplayDirector>()!;
         int frame = 0;
         bool RunFrame()
@@ -110,12 +107,12 @@ public class MatchAllocationTests
         }
     }
 
-    private static HeadlessHost StartAutoplay(int matches)
+    private static HeadlessHost StartAutoplay(KeyValueStore store, int matches)
     {
         var content = GameContent.Load();
         TokenController.ResetRegistry();
         TimeManager.Reset();
-        KeyValueStore.Current = new MemoryKeyValueStore();
+        KeyValueStore.Current = store;
         Localizer.LoadFromContent();
         SharedRandom.Seed(5);
         var host = new HeadlessHost(1280, 720);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Flickball.Gameplay.AI.Collectors;
@@ -59,6 +58,8 @@ public sealed class Simulator : BaseLogic
     private readonly List<Shot> _shots = new(64);
     private readonly List<Vector2> _ballEnds = new(64);
     private readonly WaitForSeconds _thinking = new(0f);
+    private SteppedRoutine? _plan;
+    private bool _shotsSent;
 
     public Simulator(LineVisualizer visualizer) => this.visualizer = visualizer;
 
@@ -87,24 +88,37 @@ public sealed class Simulator : BaseLogic
         _pointOptions.Clear();
         _ballEnds.Clear();
         visualizer.Begin();
-        StartRoutine(PlanRoutine());
+        _shotsSent = false;
+        StartRoutine(_plan ??= new SteppedRoutine(PlanStep));
     }
 
     protected override void OnDestroy() => _lab?.Dispose();
 
     private PhysicsWorld World => _world ??= PhysicsWorld.For(Scene);
 
-    private IEnumerator PlanRoutine()
+    /// <summary>
+    /// A frame at a time until the pieces rest (step is the frame), then the shots go to the workers and the
+    /// thinking time runs; the step after it collects the options. Made once and restarted every turn.
+    /// </summary>
+    private object? PlanStep(int step)
     {
-        for (int frame = 0; !PiecesRest(); frame++)
+        if (_shotsSent)
         {
-            if (frame == MaxRestFrames)
-            {
-                Log.Warning($"The computer plans on pieces that did not come to rest in {MaxRestFrames} frames.");
-                break;
-            }
-            yield return null;
+            CollectOptions();
+            return SteppedRoutine.Done;
         }
+        if (!PiecesRest())
+        {
+            if (step < MaxRestFrames) return null;
+            Log.Warning($"The computer plans on pieces that did not come to rest in {MaxRestFrames} frames.");
+        }
+        SendShots();
+        _shotsSent = true;
+        return _thinking;
+    }
+
+    private void SendShots()
+    {
         // Code may have placed a piece since the last step: the bodies take their transforms' poses first.
         World.SyncTransforms();
         var lab = EnsureLab();
@@ -118,7 +132,11 @@ public sealed class Simulator : BaseLogic
         }
         lab.Begin(_shots, simulationSteps, GameTime.FixedDeltaTime, tokenCount);
         _thinking.Seconds = thinkingTime;
-        yield return _thinking;
+    }
+
+    private void CollectOptions()
+    {
+        var lab = _lab!;
         lab.Wait();
         var centre = PointsGroup.CenterPoint;
         for (int n = 0; n < _pointOptions.Count; n++)

@@ -14,7 +14,7 @@ public interface IGoalDetector
     Side Side { get; }
 
     /// <summary>Discs that ended in a goal area this phase, with the side of that area, in the order they were caught.</summary>
-    IReadOnlyCollection<KeyValuePair<ITokenController, Side>> CaughtTokens { get; }
+    IReadOnlyList<KeyValuePair<ITokenController, Side>> CaughtTokens { get; }
 
     bool HasTokens { get; }
 

@@ -1,4 +1,4 @@
-using System.Collections;
+using Flickball.Platform.Routines;
 using Flickball.Platform.Storage;
 
 namespace Flickball.Gameplay.Match.States;
@@ -6,6 +6,8 @@ namespace Flickball.Gameplay.Match.States;
 /// <summary>Passes the turn and throws the discs caught in a goal area back to their home area.</summary>
 public sealed class NextTurnState : MatchState
 {
+    private SteppedRoutine? _throwTokens;
+
     /// <summary>The flags, the new turn and the layout land in the store together.</summary>
     protected override void OnStateEnter()
     {
@@ -20,19 +22,26 @@ public sealed class NextTurnState : MatchState
             Context.TokenSaves.SavePositionsAndClearForce();
         }
         if (!Context.GoalDetector.HasTokens) MatchManager.ChangeState<ActionState>();
-        else Manager.StartRoutine(ThrowTokensRoutine());
+        else Manager.StartRoutine(_throwTokens ??= new SteppedRoutine(ThrowTokensStep));
     }
 
-    private IEnumerator ThrowTokensRoutine()
+    /// <summary>The caught discs fly home, then the turn begins.</summary>
+    private object? ThrowTokensStep(int step)
     {
+        if (step > 0)
+        {
+            MatchManager.ChangeState<ActionState>();
+            return SteppedRoutine.Done;
+        }
+        var caught = Context.GoalDetector.CaughtTokens;
         using (KeyValueStore.Current.BeginBatch())
         {
-            foreach (var (token, side) in Context.GoalDetector.CaughtTokens)
+            for (int i = 0; i < caught.Count; i++)
             {
+                var (token, side) = caught[i];
                 token.ThrowToPoint(Context.FieldArea.GetHomeTokenPoint(token, side));
             }
         }
-        yield return Context.MatchTiming.ThrowTokensDelay;
-        MatchManager.ChangeState<ActionState>();
+        return Context.MatchTiming.ThrowTokensDelay;
     }
 }

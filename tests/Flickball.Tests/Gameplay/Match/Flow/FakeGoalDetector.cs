@@ -10,7 +10,7 @@ public sealed class FakeGoalDetector : IGoalDetector
 
     public event Action<Side>? OnBallDetected;
     public Side Side { get; private set; }
-    public IReadOnlyCollection<KeyValuePair<ITokenController, Side>> CaughtTokens => _caught;
+    public IReadOnlyList<KeyValuePair<ITokenController, Side>> CaughtTokens => _caught;
     public bool HasTokens => _caught.Count > 0;
     public bool IsActive { get; private set; }
 

@@ -26,12 +26,13 @@ public sealed class PitchGoalDetector : IGoalDetector
 
     public Side Side => _detector.Side;
 
-    public IReadOnlyCollection<KeyValuePair<ITokenController, Side>> CaughtTokens
+    public IReadOnlyList<KeyValuePair<ITokenController, Side>> CaughtTokens
     {
         get
         {
             _caught.Clear();
-            foreach (var (token, side) in _detector.CaughtTokens) _caught.Add(new(_tokens.Get(token), side));
+            var caught = _detector.EnumerateCaughtTokens();
+            while (caught.MoveNext()) _caught.Add(new(_tokens.Get(caught.Current.Key), caught.Current.Value));
             return _caught;
         }
     }
