@@ -1,4 +1,5 @@
 using Flickball.Platform.Audio;
+using Flickball.Platform.Tests.Storage;
 
 namespace Flickball.Platform.Tests.Audio;
 
@@ -32,28 +33,24 @@ public class ClipCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing")]
-    [InlineData("cut short")]
-    [InlineData("longer")]
-    [InlineData("other format")]
-    [InlineData("length past the end")]
+    [MemberData(nameof(CacheFileFaults.All), MemberType = typeof(CacheFileFaults))]
     public void AFileThatCannotBeUsedGivesNothing(string fault)
     {
         string path = Path.Combine(_folder, "sounds-2.bin");
         ClipCache.Save(path, Clips());
+        CacheFileFaults.Spoil(path, fault);
+        Assert.Null(ClipCache.TryLoad(path));
+    }
+
+    [Fact]
+    public void AClipLongerThanTheFileGivesNothing()
+    {
+        string path = Path.Combine(_folder, "sounds-3.bin");
+        ClipCache.Save(path, Clips());
         byte[] bytes = File.ReadAllBytes(path);
-        switch (fault)
-        {
-            case "missing": File.Delete(path); break;
-            case "cut short": File.WriteAllBytes(path, bytes[..^3]); break;
-            case "longer": File.WriteAllBytes(path, [.. bytes, 0]); break;
-            case "other format": bytes[0] ^= 0xFF; File.WriteAllBytes(path, bytes); break;
-            case "length past the end":
-                // The first clip's sample count (after magic, count, the name "Tap" and rate and channels) made huge.
-                BitConverter.GetBytes(int.MaxValue).CopyTo(bytes, 4 + 4 + 4 + 4 + 4);
-                File.WriteAllBytes(path, bytes);
-                break;
-        }
+        // The first clip's sample count (after magic, count, the name "Tap", rate and channels) made huge.
+        BitConverter.GetBytes(int.MaxValue).CopyTo(bytes, 4 + 4 + 4 + 4 + 4);
+        File.WriteAllBytes(path, bytes);
         Assert.Null(ClipCache.TryLoad(path));
     }
 }
