@@ -6,7 +6,8 @@
 #
 #   bash bench/idle-cpu.sh [RUNS] [SETTLE_SECONDS] [SPAN_SECONDS]        (defaults 5, 10, 10)
 #
-# Environment: SCENE=NAME opens another sandbox screen (default menus, the main menu); CORE=N pins the game to
+# Environment: SCENE=NAME opens another sandbox screen (default menus, the main menu; start: the real start, which
+# waits on the start screen for the first click); CORE=N pins the game to
 # core N (taskset); NOBUILD=1 skips the build; ARGS adds game options
 # (for example ARGS="--size 1920x1080"); KEYS="Multisampling=0 VSync=0" stores whole-number keys in the save
 # before the start (needs sqlite3).
@@ -43,7 +44,8 @@ for run in $(seq 1 "$runs"); do
     done
   fi
   pidfile="$work/pid-$run"
-  xvfb-run -a -s "-screen 0 1920x1080x24" sh -c 'echo $$ > "$0"; exec "$@"' "$pidfile" "${pin[@]}" "$bin" --scene "${SCENE:-menus}" --data-dir "$data" ${ARGS:-} >"$work/log-$run" 2>&1 &
+  scene=(--scene "${SCENE:-menus}"); [ "${SCENE:-}" = start ] && scene=()
+  xvfb-run -a -s "-screen 0 1920x1080x24" sh -c 'echo $$ > "$0"; exec "$@"' "$pidfile" "${pin[@]}" "$bin" "${scene[@]}" --data-dir "$data" ${ARGS:-} >"$work/log-$run" 2>&1 &
   wrapper=$!
   for _ in $(seq 1 100); do [ -s "$pidfile" ] && break; sleep 0.1; done
   pid=$(cat "$pidfile")

@@ -13,14 +13,18 @@ public static class ClipCache
 {
     private const int Magic = 0x31434346;   // "FCC1"
 
-    /// <summary>The file's clips in their saved order; null when the file cannot be used.</summary>
+    /// <summary>
+    /// The file's clips in their saved order; null when the file cannot be used. Only their lengths are
+    /// read now: each clip reads its samples from the file, kept open, when they are first asked for (a
+    /// sound device's upload), and a silent host never does.
+    /// </summary>
     public static List<AudioClip>? TryLoad(string path)
     {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 16);
-            using var reader = new BinaryReader(stream);
-            if (reader.ReadInt32() != Magic) return null;
+            using var file = CacheFileReader.Open(path, Magic);
+            if (file == null) return null;
+            var reader = file.Reader;
             int count = reader.ReadInt32();
             if (count < 0) return null;
             var clips = new List<AudioClip>(count);
@@ -30,12 +34,12 @@ public static class ClipCache
                 int sampleRate = reader.ReadInt32();
                 int channels = reader.ReadInt32();
                 int length = reader.ReadInt32();
-                if (length < 0 || (long)length * sizeof(float) > stream.Length - stream.Position) return null;
-                var samples = new float[length];
-                stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-                clips.Add(new AudioClip(name, samples, sampleRate, channels));
+                if (length < 0 || file.Skip((long)length * sizeof(float)) is not { } samples) return null;
+                clips.Add(new AudioClip(name, new ReloadableArray<float>(samples, length), sampleRate, channels));
             }
-            return stream.Position == stream.Length ? clips : null;
+            if (!file.AtEnd) return null;
+            file.Keep();
+            return clips;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or EndOfStreamException)
         {

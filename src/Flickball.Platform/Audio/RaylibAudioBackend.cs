@@ -28,6 +28,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (_clips.ContainsKey(clip)) return;
         byte[] wav = WavWriter.ToBytes(clip);
+        // The device has its own copy from here on; a clip from the sound cache reads its samples again if asked.
+        clip.ReleaseSamples();
         var wave = Raylib.LoadWaveFromMemory(".wav", wav);
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);

@@ -30,7 +30,7 @@ public static class GameWindow
     public static bool VSync => _vsync;
 
     /// <summary>
-    /// The screen shown is a calm one (the menus): left alone, the window presents a frame only when the
+    /// The screen shown is a calm one (the menus, the start screen waiting for its click): left alone, the window presents a frame only when the
     /// picture changed, and after a while lets it rest (<see cref="IsResting"/>). Off (a match), every
     /// frame is drawn.
     /// </summary>

@@ -8,9 +8,9 @@ internal static class AlphaBleed
 {
     private const int Passes = 8;
 
-    public static byte[] Apply(byte[] source, int width, int height)
+    /// <summary>Bleeds <paramref name="pixels"/> (RGBA, the caller's own copy) in place.</summary>
+    public static void Apply(Span<byte> pixels, int width, int height)
     {
-        var pixels = (byte[])source.Clone();
         var filled = new bool[width * height];
         bool any = false;
         for (int i = 0; i < filled.Length; i++)
@@ -18,7 +18,7 @@ internal static class AlphaBleed
             filled[i] = pixels[i * 4 + 3] > 0;
             any |= filled[i];
         }
-        if (!any) return pixels;
+        if (!any) return;
 
         var next = new bool[filled.Length];
         for (int pass = 0; pass < Passes; pass++)
@@ -59,6 +59,5 @@ internal static class AlphaBleed
             (filled, next) = (next, filled);
             if (!changed) break;
         }
-        return pixels;
     }
 }

@@ -20,13 +20,26 @@ internal static class MipChain
         return levels;
     }
 
-    /// <summary>RGBA <paramref name="top"/> followed by its smaller levels, in one array.</summary>
-    public static byte[] Build(byte[] top, int width, int height)
+    /// <summary>Bytes of the RGBA levels of a texture of this size, the top one included.</summary>
+    public static int Bytes(int width, int height)
     {
         long total = 0;
         for (int w = width, h = height, i = 0; i < Levels(width, height); i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
-        var chain = new byte[total];
+        return checked((int)total);
+    }
+
+    /// <summary>RGBA <paramref name="top"/> followed by its smaller levels, in one array.</summary>
+    public static byte[] Build(byte[] top, int width, int height)
+    {
+        var chain = new byte[Bytes(width, height)];
         Buffer.BlockCopy(top, 0, chain, 0, width * height * 4);
+        FillBelow(chain, width, height);
+        return chain;
+    }
+
+    /// <summary>Makes the smaller levels in <paramref name="chain"/> (<see cref="Bytes"/> long) from the top one at its start.</summary>
+    public static void FillBelow(byte[] chain, int width, int height)
+    {
         int from = 0, at = width * height * 4;
         int fromWidth = width, fromHeight = height;
         while (fromWidth > 1 || fromHeight > 1)
@@ -38,7 +51,6 @@ internal static class MipChain
             fromWidth = toWidth;
             fromHeight = toHeight;
         }
-        return chain;
     }
 
     private static void Halve(byte[] data, int from, int fromWidth, int fromHeight, int to, int toWidth, int toHeight)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Flickball.Platform.Storage;
 
 namespace Flickball.Platform.Rendering;
 
@@ -10,65 +11,44 @@ namespace Flickball.Platform.Rendering;
 /// </summary>
 public sealed class Sprite
 {
-    private readonly ISpritePixelSource? _source;
-    private byte[]? _pixels;
+    private readonly ReloadableArray<byte> _pixels;
 
     public Sprite(string name, int width, int height, byte[] pixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
-        : this(name, width, height, pixelsPerUnit, pivot)
+        : this(name, width, height, new ReloadableArray<byte>(pixels), pixelsPerUnit, pivot)
     {
-        if (pixels.Length != ByteCount) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
-        _pixels = pixels;
     }
 
-    /// <summary>A sprite whose pixels are read from <paramref name="source"/> when first needed.</summary>
-    public Sprite(string name, int width, int height, ISpritePixelSource source, float pixelsPerUnit = 100f, Vector2? pivot = null)
-        : this(name, width, height, pixelsPerUnit, pivot)
-    {
-        _source = source;
-    }
-
-    private Sprite(string name, int width, int height, float pixelsPerUnit, Vector2? pivot)
+    /// <summary>A sprite whose pixels are read from <paramref name="pixels"/>' file when first needed.</summary>
+    internal Sprite(string name, int width, int height, ReloadableArray<byte> pixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A sprite needs a positive size.");
+        if (pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
         Name = name;
         Width = width;
         Height = height;
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        _pixels = pixels;
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Bytes of <see cref="Pixels"/>: four per pixel.</summary>
-    public int ByteCount => Width * Height * 4;
+    /// <summary>RGBA bytes, four per pixel, row by row from the top; read from the art cache (and kept) when not held.</summary>
+    public byte[] Pixels => _pixels.Values;
 
-    /// <summary>RGBA bytes, four per pixel, row by row from the top; read from the sprite's source (and kept) when not held.</summary>
-    public byte[] Pixels
-    {
-        get
-        {
-            var held = Volatile.Read(ref _pixels);
-            if (held != null) return held;
-            var read = ReadFromSource();
-            return Interlocked.CompareExchange(ref _pixels, read, null) ?? read;
-        }
-    }
+    /// <summary>Copies the pixels into <paramref name="destination"/> without keeping them: read from the art cache when not held.</summary>
+    internal void CopyPixelsTo(Span<byte> destination) => _pixels.CopyTo(destination);
 
-    /// <summary>True while the pixels are in memory; a sprite with a source holds none until they are asked for.</summary>
-    public bool HoldsPixels => Volatile.Read(ref _pixels) != null;
+    /// <summary>True while the pixels are in memory; a sprite read from the art cache holds none until they are asked for.</summary>
+    public bool HoldsPixels => _pixels.IsHeld;
 
     /// <summary>True when the pixels can be read again after <see cref="ReleasePixels"/>.</summary>
-    public bool CanReleasePixels => _source != null;
+    public bool CanReleasePixels => _pixels.CanRelease;
 
-    /// <summary>Lets go of the pixels when they can be read again from the source (an uploaded texture no longer needs them); false when they must stay.</summary>
-    public bool ReleasePixels()
-    {
-        if (_source == null) return false;
-        Volatile.Write(ref _pixels, null);
-        return true;
-    }
+    /// <summary>Lets go of the pixels when they can be read again from the art cache (an uploaded texture no longer needs them); false when they must stay.</summary>
+    public bool ReleasePixels() => _pixels.Release();
 
     public float PixelsPerUnit { get; }
 
@@ -83,11 +63,4 @@ public sealed class Sprite
 
     /// <summary>The backend's uploaded copy; owned and set by the drawing backend.</summary>
     public object? BackendHandle { get; set; }
-
-    private byte[] ReadFromSource()
-    {
-        var pixels = new byte[ByteCount];
-        _source!.Read(pixels);
-        return pixels;
-    }
 }

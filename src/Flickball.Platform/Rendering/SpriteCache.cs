@@ -23,49 +23,35 @@ public static class SpriteCache
     {
         var names = new List<string>();
         var sprites = new List<Sprite>();
-        FileStream? stream = null;
         try
         {
-            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 12);
-            using (var reader = new BinaryReader(stream, System.Text.Encoding.UTF8, leaveOpen: true))
+            using var file = CacheFileReader.Open(path, Magic);
+            if (file == null) return false;
+            var reader = file.Reader;
+            int count = reader.ReadInt32();
+            for (int i = 0; i < count; i++)
             {
-                if (reader.ReadInt32() != Magic) return Refuse(stream);
-                int count = reader.ReadInt32();
-                long length = stream.Length;
-                var handle = stream.SafeFileHandle;
-                for (int i = 0; i < count; i++)
-                {
-                    string name = reader.ReadString();
-                    string spriteName = reader.ReadString();
-                    int width = reader.ReadInt32();
-                    int height = reader.ReadInt32();
-                    float pixelsPerUnit = reader.ReadSingle();
-                    var pivot = new Vector2(reader.ReadSingle(), reader.ReadSingle());
-                    var border = new Vector4(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
-                    if (width <= 0 || height <= 0 || (long)width * height > int.MaxValue / 4) return Refuse(stream);
-                    long offset = stream.Position;
-                    long end = offset + (long)width * height * 4;
-                    if (end > length) return Refuse(stream);
-                    stream.Position = end;
-                    names.Add(name);
-                    sprites.Add(new Sprite(spriteName, width, height, new CachedSpritePixels(stream, handle, offset), pixelsPerUnit, pivot) { Border = border });
-                }
-                if (stream.Position != length) return Refuse(stream);
+                string name = reader.ReadString();
+                string spriteName = reader.ReadString();
+                int width = reader.ReadInt32();
+                int height = reader.ReadInt32();
+                float pixelsPerUnit = reader.ReadSingle();
+                var pivot = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+                var border = new Vector4(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+                if (width <= 0 || height <= 0 || (long)width * height > int.MaxValue / 4) return false;
+                if (file.Skip((long)width * height * 4) is not { } pixels) return false;
+                names.Add(name);
+                sprites.Add(new Sprite(spriteName, width, height, new ReloadableArray<byte>(pixels, width * height * 4), pixelsPerUnit, pivot) { Border = border });
             }
+            if (!file.AtEnd) return false;
+            file.Keep();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or EndOfStreamException)
         {
-            stream?.Dispose();
             return false;
         }
         for (int i = 0; i < sprites.Count; i++) library.Register(names[i], sprites[i]);
         return true;
-    }
-
-    private static bool Refuse(FileStream stream)
-    {
-        stream.Dispose();
-        return false;
     }
 
     /// <summary>Writes every sprite of <paramref name="library"/>; a cache that cannot be written is only worth a warning.</summary>

@@ -16,10 +16,16 @@ internal sealed class StagedTexture
 
     public int Levels { get; }
 
+    /// <summary>The sprite's pixels read straight into the array that goes up, bled and halved there: nothing else is made or kept.</summary>
     public static StagedTexture Of(Sprite sprite)
     {
-        byte[] bled = AlphaBleed.Apply(sprite.Pixels, sprite.Width, sprite.Height);
-        if (sprite.Width < MipmapMinimumSize || sprite.Height < MipmapMinimumSize) return new StagedTexture(bled, 1);
-        return new StagedTexture(MipChain.Build(bled, sprite.Width, sprite.Height), MipChain.Levels(sprite.Width, sprite.Height));
+        int width = sprite.Width, height = sprite.Height, top = width * height * 4;
+        bool mipmapped = width >= MipmapMinimumSize && height >= MipmapMinimumSize;
+        var pixels = new byte[mipmapped ? MipChain.Bytes(width, height) : top];
+        sprite.CopyPixelsTo(pixels.AsSpan(0, top));
+        AlphaBleed.Apply(pixels.AsSpan(0, top), width, height);
+        if (!mipmapped) return new StagedTexture(pixels, 1);
+        MipChain.FillBelow(pixels, width, height);
+        return new StagedTexture(pixels, MipChain.Levels(width, height));
     }
 }

@@ -13,7 +13,8 @@ public static class AudioBuilder
     /// <summary>Players in the effect pool.</summary>
     public const int PoolSize = 30;
 
-    public static AudioScene Build(SceneRuntime scene, IAudioBackend backend, GameSounds sounds)
+    /// <param name="preload">Load every clip into the backend now; a sliced build loads them itself, a few at a time.</param>
+    public static AudioScene Build(SceneRuntime scene, IAudioBackend backend, GameSounds sounds, bool preload = true)
     {
         var mixer = new AudioMixer("Game Mixer");
         var sfx = mixer.AddGroup("SFX");
@@ -22,7 +23,7 @@ public static class AudioBuilder
         mixer.ExposeVolume(music, VolumeConfig.MusicKey);
         mixer.ExposeVolume(mixer.Master, VolumeConfig.MasterParameter);
         var system = scene.AddSystem(new AudioSystem(backend, mixer));
-        system.Preload(sounds.Clips.All);
+        if (preload) system.Preload(sounds.Clips.All);
 
         var root = scene.CreateObject("Audio");
         var volumeConfig = root.Add(new VolumeConfig { mixer = mixer });

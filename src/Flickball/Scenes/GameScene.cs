@@ -35,6 +35,9 @@ public static class GameScene
     /// <summary>The synthesised sounds are made once per build (kept in the cache folder) and loaded once per process: every scene plays the same clips.</summary>
     private static readonly Lazy<GameSounds> Sounds = new(GameSounds.Load);
 
+    /// <summary>The sounds every scene of this process plays.</summary>
+    internal static GameSounds SharedSounds => Sounds.Value;
+
     /// <summary>Saves written by an older build are kept: the build code is recorded, never used to wipe progress.</summary>
     public const int BuildCode = 1;
 
@@ -58,7 +61,12 @@ public static class GameScene
         scene.AddSystem(new WorldRenderer(host.Renderer, camera));
         var canvas = scene.AddSystem(new UICanvas(scene, host.Renderer));
         DebugLines.Enabled = options.Debug;
-        var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value);
+        var audioScene = AudioBuilder.Build(scene, audio, Sounds.Value, preload: false);
+        foreach (var clip in Sounds.Value.Clips.All)
+        {
+            audio.Load(clip);
+            yield return 0.02f;
+        }
         yield return 0.05f;
         var views = ViewsBuilder.Build(scene, canvas, Sounds.Value.ButtonClick);
         yield return 0.1f;
@@ -77,8 +85,9 @@ public static class GameScene
         if (options.Online != null && options.Autoplay != null) Platform.Diagnostics.Log.ConsoleLevel = Platform.Diagnostics.LogLevel.Warning;
         var pitchContent = PitchContent.Load();
         var onlineSetup = new OnlineSetup();
-        var matchConfig = BuildServices(scene, content, pitchContent, onlineSetup);
-        yield return 0.15f;
+        var services = new Composed<MatchConfig>();
+        foreach (float part in ComposeServices(scene, content, pitchContent, onlineSetup, services)) yield return Slices.Within(0.1f, 0.15f, part);
+        var matchConfig = services.Value!;
         var pitchParts = new Composed<Pitch>();
         foreach (float part in PitchBuilder.Compose(scene, camera, content, pitchContent, audioScene, sprites, () => MatchManager.Instance?.context.MatchData, pitchParts))
         {
@@ -198,17 +207,21 @@ public static class GameScene
         return pictures.Distinct().ToList();
     }
 
-    /// <summary>The scene-wide services: catalogs, stats, the profile and the match registry.</summary>
-    private static MatchConfig BuildServices(SceneRuntime scene, GameContent content, PitchContent pitch, OnlineSetup online)
+    /// <summary>The scene-wide services (catalogs, stats, the profile and the match registry), one a slice.</summary>
+    private static IEnumerable<float> ComposeServices(SceneRuntime scene, GameContent content, PitchContent pitch, OnlineSetup online, Composed<MatchConfig> built)
     {
         var root = scene.CreateObject("Services");
         root.Add(new Flickball.Application.Loading.DisplayConfig());
         root.Add(new TokenConfig(content.Tokens, content.DefaultTokens));
+        yield return 0.2f;
         root.Add(new RingConfig(content.Rings));
         root.Add(new FormationConfig(content.Formations));
+        yield return 0.4f;
         root.Add(new EntityStats(pitch.Token));
         root.Add(new OpponentStats(content.Opponent));
         root.Add(new PlayerStats(content.Player));
-        return root.Add(new MatchConfig([.. content.Setups, online], content.Tutorial));
+        yield return 0.6f;
+        built.Value = root.Add(new MatchConfig([.. content.Setups, online], content.Tutorial));
+        yield return 1f;
     }
 }

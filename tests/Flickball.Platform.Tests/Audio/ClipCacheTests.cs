@@ -1,4 +1,5 @@
 using Flickball.Platform.Audio;
+using Flickball.Platform.Tests.Storage;
 
 namespace Flickball.Platform.Tests.Audio;
 
@@ -31,29 +32,46 @@ public class ClipCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
+    [Fact]
+    public void ALoadedClipKnowsItsLengthAndReadsItsSamplesOnlyWhenAskedAndAgainAfterLettingGo()
+    {
+        string path = Path.Combine(_folder, "sounds-3.bin");
+        var saved = Clips();
+        ClipCache.Save(path, saved);
+        var bed = ClipCache.TryLoad(path)![1];
+        Assert.False(bed.HoldsSamples);
+        Assert.Equal((3, 3 / 22050f), (bed.FrameCount, bed.Length));       // the length is there without the samples
+
+        Assert.Equal(saved[1].Samples, bed.Samples);
+        Assert.True(bed.HoldsSamples);
+        Assert.True(bed.ReleaseSamples());
+        Assert.False(bed.HoldsSamples);
+        // The file stays open: removed from the folder (another build tidying the cache), it still gives the samples back.
+        File.Delete(path);
+        Assert.Equal(saved[1].Samples, bed.Samples);
+        Assert.False(saved[0].ReleaseSamples());                            // made in memory: nowhere to read it again from
+        Assert.True(saved[0].HoldsSamples);
+    }
+
     [Theory]
-    [InlineData("missing")]
-    [InlineData("cut short")]
-    [InlineData("longer")]
-    [InlineData("other format")]
-    [InlineData("length past the end")]
+    [MemberData(nameof(CacheFileFaults.All), MemberType = typeof(CacheFileFaults))]
     public void AFileThatCannotBeUsedGivesNothing(string fault)
     {
         string path = Path.Combine(_folder, "sounds-2.bin");
         ClipCache.Save(path, Clips());
+        CacheFileFaults.Spoil(path, fault);
+        Assert.Null(ClipCache.TryLoad(path));
+    }
+
+    [Fact]
+    public void AClipLongerThanTheFileGivesNothing()
+    {
+        string path = Path.Combine(_folder, "sounds-3.bin");
+        ClipCache.Save(path, Clips());
         byte[] bytes = File.ReadAllBytes(path);
-        switch (fault)
-        {
-            case "missing": File.Delete(path); break;
-            case "cut short": File.WriteAllBytes(path, bytes[..^3]); break;
-            case "longer": File.WriteAllBytes(path, [.. bytes, 0]); break;
-            case "other format": bytes[0] ^= 0xFF; File.WriteAllBytes(path, bytes); break;
-            case "length past the end":
-                // The first clip's sample count (after magic, count, the name "Tap" and rate and channels) made huge.
-                BitConverter.GetBytes(int.MaxValue).CopyTo(bytes, 4 + 4 + 4 + 4 + 4);
-                File.WriteAllBytes(path, bytes);
-                break;
-        }
+        // The first clip's sample count (after magic, count, the name "Tap", rate and channels) made huge.
+        BitConverter.GetBytes(int.MaxValue).CopyTo(bytes, 4 + 4 + 4 + 4 + 4);
+        File.WriteAllBytes(path, bytes);
         Assert.Null(ClipCache.TryLoad(path));
     }
 }

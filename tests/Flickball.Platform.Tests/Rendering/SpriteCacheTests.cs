@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flickball.Platform.Rendering;
+using Flickball.Platform.Tests.Storage;
 
 namespace Flickball.Platform.Tests.Rendering;
 
@@ -72,22 +73,12 @@ public class SpriteCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing")]
-    [InlineData("cut short")]
-    [InlineData("longer")]
-    [InlineData("other format")]
+    [MemberData(nameof(CacheFileFaults.All), MemberType = typeof(CacheFileFaults))]
     public void AFileThatCannotBeUsedAddsNothing(string fault)
     {
         string path = Path.Combine(_folder, "art-2.bin");
         SpriteCache.Save(path, Library());
-        byte[] bytes = File.ReadAllBytes(path);
-        switch (fault)
-        {
-            case "missing": File.Delete(path); break;
-            case "cut short": File.WriteAllBytes(path, bytes[..^3]); break;
-            case "longer": File.WriteAllBytes(path, [.. bytes, 0]); break;
-            case "other format": bytes[0] ^= 0xFF; File.WriteAllBytes(path, bytes); break;
-        }
+        CacheFileFaults.Spoil(path, fault);
         var library = new SpriteLibrary();
         Assert.False(SpriteCache.TryLoad(path, library));
         Assert.Equal(0, library.Count);

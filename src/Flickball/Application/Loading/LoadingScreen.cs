@@ -10,7 +10,7 @@ namespace Flickball.Application.Loading;
 
 /// <summary>
 /// The start scene's screen: fades in, builds the game scene in the background while it shows the
-/// percentage, lets the game scene go live and then unloads the start scene.
+/// percentage, lets the game scene go live, unloads the start scene and returns the loading's garbage.
 /// </summary>
 public sealed class LoadingScreen : Component
 {
@@ -72,5 +72,8 @@ public sealed class LoadingScreen : Component
         operation.AllowActivation = true;
         while (!operation.IsDone) yield return null;
         foreach (var root in startScene) Scene.Unload(root);
+        // Loading leaves dead buffers behind (textures readied for upload, files read back): a game that allocates
+        // nothing a frame would not collect them for a long time, so they go back to the system now, once.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

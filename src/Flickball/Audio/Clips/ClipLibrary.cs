@@ -51,17 +51,21 @@ public sealed class ClipLibrary
     public static ClipLibrary LoadOrSynthesize(string cacheFile)
     {
         var watch = Stopwatch.StartNew();
-        if (ClipCache.TryLoad(cacheFile) is { } cached)
-        {
-            var byName = new Dictionary<string, AudioClip>(cached.Count, StringComparer.Ordinal);
-            foreach (var clip in cached) byName.TryAdd(clip.Name, clip);
-            // A file with a clip missing (or doubled) is not this build's: it is made anew below.
-            if (byName.Count == cached.Count && byName.Count == Recipes().Count + 3) return new ClipLibrary(byName, watch.Elapsed);
-        }
+        if (TryLoad(cacheFile, watch) is { } cached) return cached;
         var library = Synthesize();
         ClipCache.Save(cacheFile, library.All);
         SoundCache.ForgetOthers(cacheFile);
-        return library;
+        // Read back as any later start would: the samples then live in the file, not in memory.
+        return TryLoad(cacheFile, watch) ?? library;
+    }
+
+    /// <summary>The clips of <paramref name="cacheFile"/>; null when it is missing, or not this build's (a clip missing or doubled).</summary>
+    private static ClipLibrary? TryLoad(string cacheFile, Stopwatch watch)
+    {
+        if (ClipCache.TryLoad(cacheFile) is not { } cached) return null;
+        var byName = new Dictionary<string, AudioClip>(cached.Count, StringComparer.Ordinal);
+        foreach (var clip in cached) byName.TryAdd(clip.Name, clip);
+        return byName.Count == cached.Count && byName.Count == Recipes().Count + 3 ? new ClipLibrary(byName, watch.Elapsed) : null;
     }
 
     public static ClipLibrary Synthesize()

@@ -54,6 +54,8 @@ public sealed class LoadingUI : Component, ILoadingScreen, IPointerClickHandler
     private void Confirm()
     {
         if (!_clickEnabled) return;
+        // Before the game goes on, which may calm the window again for the menus.
+        GameWindow.MayIdle = false;
         StartRoutine(HideRoutine());
         SoundManager.PlaySound(tapSound);
         OnConfirmed?.Invoke();
@@ -67,6 +69,8 @@ public sealed class LoadingUI : Component, ILoadingScreen, IPointerClickHandler
         text.Show();
         yield return new Platform.Routines.WaitForSeconds(beforeClickDelay);
         _clickEnabled = true;
+        // Waiting for the player is a calm screen: left alone, the window stops drawing it.
+        GameWindow.MayIdle = true;
         StartupMilestones.Interactive();
     }
 

@@ -23,11 +23,11 @@ public sealed class CalmMenuTests : IDisposable
         WallClock.UseSystemClock();
     }
 
-    private MenuScene Start(KeyValueStore? store = null)
+    private MenuScene Start(KeyValueStore? store = null, bool skipLoading = true)
     {
-        _game = new MenuScene(store, renderer: _fingerprint);
+        _game = new MenuScene(store, skipLoading: skipLoading, renderer: _fingerprint);
         _game.Host.Calm = new CalmRedraw(_fingerprint);
-        Assert.True(_game.Host.RunUntil(() => MenuScene.Screen is MainMenuView && GameManager.IsAtMenu(), 300));
+        if (skipLoading) Assert.True(_game.Host.RunUntil(() => MenuScene.Screen is MainMenuView && GameManager.IsAtMenu(), 300));
         return _game;
     }
 
@@ -75,5 +75,21 @@ public sealed class CalmMenuTests : IDisposable
         Assert.True(GameWindow.IsResting);
 
         Assert.InRange(Presented(10f), 9, 11);
+    }
+
+    [Fact]
+    public void TheStartScreenWaitingForTheFirstClickRestsAndTheClickGoesOnToTheMenus()
+    {
+        var game = Start(skipLoading: false);
+        Assert.True(game.Host.RunUntil(() => game.Menus.LoadingUI.ClickEnabled, 300));
+        game.RunSeconds((float)CalmRedraw.QuietBeforeRest + 0.5f);
+        Assert.True(GameWindow.IsResting);
+        Assert.Equal(0, Presented(3f));
+
+        game.Host.Script.TapKey(Flickball.Platform.Input.Key.Enter);
+        game.RunFrame();
+        Assert.True(game.Host.LastFrameDrawn);
+        Assert.True(game.Host.RunUntil(() => MenuScene.Screen is MainMenuView && GameManager.IsAtMenu(), 300));
+        Assert.True(GameWindow.MayIdle);
     }
 }

@@ -11,16 +11,22 @@ using Flickball.Scenes;
 
 namespace Flickball.Tests.Scenes;
 
-/// <summary>The game's art in memory: a host without a window draws nothing, so it needs the sprites' sizes, never their pixels.</summary>
-public sealed class ArtMemoryTests
+/// <summary>
+/// The art and sounds in memory: a host without a window or a sound device draws and plays nothing, so
+/// it needs the sprites' sizes and the clips' lengths, never their pixels or samples.
+/// </summary>
+public sealed class CachedDataMemoryTests
 {
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheHeadlessGameHoldsNoArtPixelsThroughItsMenusOrAMatch(bool autoplay)
+    public void TheHeadlessGameHoldsNoArtPixelsOrSoundSamplesThroughItsMenusOrAMatch(bool autoplay)
     {
         // Content of its own, so its library is read from the art cache afresh and no other test has asked for pixels.
         var content = GameContent.Load();
+        // The sounds are made once per process: whatever another test asked of them, they start let go of here.
+        var clips = GameScene.SharedSounds.Clips.All;
+        Assert.All(clips, clip => Assert.True(clip.ReleaseSamples(), clip.Name));
         TokenController.ResetRegistry();
         TimeManager.Reset();
         KeyValueStore.Current = new MemoryKeyValueStore();
@@ -39,5 +45,7 @@ public sealed class ArtMemoryTests
         var library = ContentArt.LibraryFor(content);
         Assert.True(library.Count > 100);
         Assert.All(library.Names, name => Assert.False(library.Get(name).HoldsPixels, name));
+        Assert.True(audio.LoadedClips > 0);
+        Assert.All(clips, clip => Assert.False(clip.HoldsSamples, clip.Name));
     }
 }
