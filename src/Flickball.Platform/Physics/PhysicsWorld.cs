@@ -165,7 +165,10 @@ public sealed class PhysicsWorld : ISceneSystem
         _queryResults = results;
         _queryCount = 0;
         var bounds = new AABB(new AVector2(center.X - radius, center.Y - radius), new AVector2(center.X + radius, center.Y + radius));
+        // The engine's overlap test allocates its shapes' proxies; traced apart like its step.
+        var trace = AllocationTrace.Begin();
         _world.QueryAABB(_overlapReport, ref bounds);
+        AllocationTrace.End(trace, "engine query", _world);
         _queryResults = null;
         return _queryCount;
     }

@@ -74,6 +74,31 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>
+    /// Plays the same timeline again from its start, its tweens reading their start values again (those
+    /// given by <c>From</c> are kept and written again); it also brings back a killed sequence. Owners that
+    /// play the same sequence again and again make it once (reusable) and replay it.
+    /// </summary>
+    public Sequence Replay()
+    {
+        if (Parent != null) return this;
+        Rearm(_duration);
+        RearmItems();
+        return this;
+    }
+
+    internal override void RearmNested()
+    {
+        base.RearmNested();
+        RearmItems();
+    }
+
+    private void RearmItems()
+    {
+        _timeline = 0f;
+        for (int i = 0; i < _items.Count; i++) _items[i].Tween?.RearmNested();
+    }
+
     private protected override void Startup() => _timeline = 0f;
 
     private protected override void Render(float from, float to)

@@ -149,6 +149,17 @@ public abstract class Tween
         _manager?.Revive(this);
     }
 
+    /// <summary>A nested tween back at its beginning, for its sequence's replay (a killed one comes back).</summary>
+    internal virtual void RearmNested()
+    {
+        _delayElapsed = 0f;
+        _position = 0f;
+        _started = false;
+        _rendered = false;
+        _complete = false;
+        _killed = false;
+    }
+
     /// <summary>
     /// Jumps to the end value and raises OnComplete (then kills the tween unless auto-kill is off).
     /// A tween that loops forever ends on its end value.

@@ -19,9 +19,13 @@ namespace Flickball.Platform.Tweening;
 /// </remarks>
 public sealed class TweenManager : ISceneSystem
 {
-    private readonly List<Tween> _pending = new();
-    private readonly List<Tween> _frameTweens = new();
-    private readonly List<Tween> _fixedTweens = new();
+    // Room for every tween a match keeps (the reusable ones stay listed once played) and a few seconds of
+    // one-off ones, so the lists do not grow in the middle of play the first times many tweens run at once.
+    private const int StartCapacity = 256;
+
+    private readonly List<Tween> _pending = new(StartCapacity);
+    private readonly List<Tween> _frameTweens = new(StartCapacity);
+    private readonly List<Tween> _fixedTweens = new(StartCapacity);
     private bool _dirty;
 
     public TweenManager() => Current = this;

@@ -8,6 +8,8 @@ internal sealed class ValueTween<T, TMath> : Tweener<T> where TMath : struct, IT
     private T _start = default!;
     private T _end = default!;
     private bool _hasStart;
+    private bool _hasFrom;
+    private bool _writeFrom;
 
     public ValueTween(Func<T> getter, Action<T> setter, T endValue, float duration) : base(duration)
     {
@@ -25,6 +27,8 @@ internal sealed class ValueTween<T, TMath> : Tweener<T> where TMath : struct, IT
         if (IsKilled) return this;
         _start = value;
         _hasStart = true;
+        _hasFrom = true;
+        _writeFrom = applyNow;
         if (_started) _end = ResolveEnd();
         if (applyNow) _setter(value);
         return this;
@@ -42,8 +46,16 @@ internal sealed class ValueTween<T, TMath> : Tweener<T> where TMath : struct, IT
         Rearm(duration);
         if (Parent != null) return this;
         _hasStart = false;
+        _hasFrom = false;
         _endSetting = endValue;
         return this;
+    }
+
+    internal override void RearmNested()
+    {
+        base.RearmNested();
+        _hasStart = _hasFrom;
+        if (_hasFrom && _writeFrom) _setter(_start);
     }
 
     private protected override void Startup()

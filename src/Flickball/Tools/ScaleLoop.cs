@@ -20,26 +20,25 @@ public sealed class ScaleLoop : Component
     /// <summary>Swing in real time, also while the game is paused.</summary>
     public bool updateUnscaled;
 
-    private Tween? _scaleTween;
+    private Tweener<float>? _scaleTween;
 
-    public Tween? ScaleTween => _scaleTween;
+    /// <summary>The pulse while it runs, else null.</summary>
+    public Tween? ScaleTween => _scaleTween is { IsActive: true } ? _scaleTween : null;
 
     /// <summary>Shows or hides the object, which starts or stops the pulse.</summary>
     public void SetActive(bool set) => SceneObject.SetActive(set);
 
+    /// <summary>The pulse is made once and replayed each time the object shows again.</summary>
     protected override void OnEnable()
     {
         if (_scaleTween is { IsActive: true }) return;
-        _scaleTween = Transform.ScaleTo(1f - scaleAmount, loopDuration)
+        _scaleTween ??= Transform.ScaleTo(1f - scaleAmount, loopDuration).SetReusable();
+        _scaleTween.Replay(1f - scaleAmount, loopDuration)
             .From(1f + scaleAmount)
             .SetEase(loopEase)
             .SetRealTime(updateUnscaled)
             .SetLoops(-1, LoopType.Yoyo);
     }
 
-    protected override void OnDisable()
-    {
-        _scaleTween?.Kill();
-        _scaleTween = null;
-    }
+    protected override void OnDisable() => _scaleTween?.Kill();
 }

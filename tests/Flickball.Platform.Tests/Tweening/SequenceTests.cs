@@ -16,6 +16,43 @@ public class SequenceTests
     private static Tweener<float> Linear(Box box, float duration) =>
         Tween.To(() => box.Value, v => box.Value = v, 1f, duration).SetEase(Ease.Linear);
 
+    /// <summary>A reusable sequence replayed after it finished, after a kill or in the middle plays as a new one would, and allocates nothing.</summary>
+    [Theory]
+    [InlineData("finished")]
+    [InlineData("killed")]
+    [InlineData("midway")]
+    public void AReplayedSequencePlaysItsTimelineAgainFromTheStartWithoutAllocating(string before)
+    {
+        var clock = new TweenClock();
+        Box from = new(), read = new();
+        int done = 0;
+        var sequence = Tween.Sequence()
+            .Append(Tween.To(() => from.Value, v => from.Value = v, 1f, 0.25f).From(0.5f).SetEase(Ease.Linear))
+            .Append(Tween.To(() => read.Value, v => read.Value = v, 1f, 0.25f).SetEase(Ease.Linear))
+            .OnComplete(() => done++)
+            .SetReusable();
+        sequence.Replay();
+        clock.Frames(before == "finished" ? 5 : 3, Step);
+        if (before == "killed") sequence.Kill();
+        read.Value = 0.5f;
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        sequence.Replay();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Assert.Equal(0, allocated);
+        // A start value given by From is written again at once; one read from the getter is read again.
+        Assert.Equal(0.5f, from.Value);
+        clock.Frames(1, Step);
+        Assert.Equal(0.75f, from.Value);
+        Assert.Equal(0.5f, read.Value);
+        clock.Frames(2, Step);
+        Assert.Equal((1f, 0.75f), (from.Value, read.Value));
+        clock.Frames(2, Step);
+        Assert.Equal(1f, read.Value);
+        Assert.Equal(before == "finished" ? 2 : 1, done);
+        Assert.True(sequence.IsActive);
+    }
+
     [Fact]
     public void AppendJoinInsertAndCallbacksRunInTimelineOrder()
     {

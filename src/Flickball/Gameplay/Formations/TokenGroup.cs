@@ -18,6 +18,8 @@ public sealed class TokenGroup : Component
     private GroupSettings _settings = null!;
     private Routine? _showRingsRoutine;
     private SteppedRoutine? _showRings;
+    private SteppedRoutine? _moveToFormation;
+    private Formation? _formation;
 
     public Side Side { get; private set; }
 
@@ -52,7 +54,11 @@ public sealed class TokenGroup : Component
         foreach (var token in _tokens) token.PlaceSaved();
     }
 
-    public void MoveToFormation(Formation formation) => StartRoutine(MoveToFormationRoutine(formation));
+    public void MoveToFormation(Formation formation)
+    {
+        _formation = formation;
+        StartRoutine(_moveToFormation ??= new SteppedRoutine(MoveToFormationStep));
+    }
 
     public void SetToFormation(Formation formation)
     {
@@ -93,14 +99,12 @@ public sealed class TokenGroup : Component
         }
     }
 
-    private IEnumerator MoveToFormationRoutine(Formation formation)
+    /// <summary>One disc a step back to its place, a pause between.</summary>
+    private object? MoveToFormationStep(int step)
     {
-        var points = formation.GetPositions(Side);
-        for (int i = 0; i < _tokens.Length; i++)
-        {
-            _tokens[i].MoveToFormation(points[i]);
-            yield return _settings.BetweenMovingDelay;
-        }
+        if (step >= _tokens.Length) return SteppedRoutine.Done;
+        _tokens[step].MoveToFormation(_formation!.GetPositions(Side)[step]);
+        return _settings.BetweenMovingDelay;
     }
 
     /// <summary>One ring a step, a pause between.</summary>

@@ -19,14 +19,24 @@ public sealed class LocalizedLabel : Component
         Refresh();
     }
 
-    protected override void OnEnable()
+    /// <summary>
+    /// Listens from its first showing to its end: adding and removing the listener on every show would
+    /// allocate. A change of language while hidden is caught up when it shows again.
+    /// </summary>
+    protected override void OnCreate()
     {
-        _refresh ??= Refresh;
+        _refresh = RefreshIfShown;
         Localizer.OnLanguageChanged += _refresh;
-        Refresh();
     }
 
-    protected override void OnDisable() => Localizer.OnLanguageChanged -= _refresh;
+    protected override void OnEnable() => Refresh();
+
+    protected override void OnDestroy() => Localizer.OnLanguageChanged -= _refresh;
+
+    private void RefreshIfShown()
+    {
+        if (IsActiveAndEnabled) Refresh();
+    }
 
     private void Refresh()
     {

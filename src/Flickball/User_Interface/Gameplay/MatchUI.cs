@@ -59,6 +59,8 @@ public sealed class MatchUI : Component, IMatchUI
     private WaitForSeconds? _deactivateWait;
     private int _shownLeftGoals = -1;
     private int _shownRightGoals = -1;
+    private Tweener<float>? _leftPop;
+    private Tweener<float>? _rightPop;
 
     public TopPanel TopPanel => topPanel!;
     public BottomPanel BottomPanel => bottomPanel!;
@@ -95,8 +97,8 @@ public sealed class MatchUI : Component, IMatchUI
     public void UpdateGoals()
     {
         if (_data == null) return;
-        SetCounter(leftGoal, _data.LeftTeam.Goals, ref _shownLeftGoals);
-        SetCounter(rightGoal, _data.RightTeam.Goals, ref _shownRightGoals);
+        SetCounter(leftGoal, _data.LeftTeam.Goals, ref _shownLeftGoals, ref _leftPop);
+        SetCounter(rightGoal, _data.RightTeam.Goals, ref _shownRightGoals, ref _rightPop);
     }
 
     public TeamDisplay GetTeamDisplay(Side side) => side == Side.Right ? rightDisplay! : leftDisplay!;
@@ -134,16 +136,18 @@ public sealed class MatchUI : Component, IMatchUI
     public const string TermYourTurn = "YOUR_TURN";
     public const string TermComputer = "TURN_COMPUTER";
 
-    private void SetCounter(UIText? counter, int goals, ref int shown)
+    /// <summary>Each counter's pop is made once and replayed.</summary>
+    private void SetCounter(UIText? counter, int goals, ref int shown, ref Tweener<float>? pop)
     {
         if (counter == null || _data == null) return;
         counter.Set(goals);
         counter.Color = goals >= _data.GoalsToWin - 1 ? highlight : CounterColor;
+        pop ??= counter.Transform.ScaleTo(1f, 0.4f).SetEase(Ease.OutBack).SetReusable();
         // A new number pops; the first fill of a match does not.
         if (shown >= 0 && goals != shown && counterPop > 0f)
         {
             counter.Transform.KillTweens();
-            counter.Transform.ScaleTo(1f, 0.4f).From(1f + counterPop).SetEase(Ease.OutBack);
+            pop.Replay(1f, 0.4f).From(1f + counterPop);
         }
         shown = goals;
     }

@@ -17,10 +17,14 @@ public sealed class PopIn : Component
 
     public Ease ease = Ease.OutBack;
 
+    private Tweener<float>? _pop;
+
+    /// <summary>The pop is made once and replayed each time the object appears.</summary>
     protected override void OnEnable()
     {
         Transform.KillTweens();
-        Transform.ScaleTo(1f, duration).From(scaleFrom).SetEase(ease).SetRealTime();
+        _pop ??= Transform.ScaleTo(1f, duration).SetReusable();
+        _pop.Replay(1f, duration).From(scaleFrom).SetEase(ease).SetRealTime();
     }
 
     protected override void OnDisable() => Transform.KillTweens();

@@ -30,22 +30,19 @@ public class MatchAllocationTests
     private const int MaxFrames = 60_000;
 
     /// <summary>
-    /// Sites that still allocate, each with the reason; the test fails on any other. Shorten this list as
-    /// they are mended; an empty list is the goal.
+    /// Sites that still allocate, each with the reason; the test fails on any other. Shorten these lists as
+    /// they are mended; empty lists are the goal.
     /// </summary>
     private static readonly string[] KnownSites =
     [
-        // Every turn:
-        "engine step nkast.Aether",                  // the physics engine's own time-of-impact pass: a vertex array per test, inside World.Step
-        "Flickball.Gameplay.AI.Logic.Simulator",     // handing a plan's shots to the planning workers (32 B a plan)
-        // A goal: the replay, the kickoff after it and the discs gliding back.
-        "GoalState", "InstantReplay", "NextKickoffState", "TokenGroup.<MoveToFormationRoutine>",
-        "tween Flickball.Platform.Tweening.Sequence", "after fixed step Flickball.Platform.Physics.PhysicsWorld",
-        "fixed step Flickball.Platform.Tweening.TweenManager",
-        // The discs caught in a goal area thrown home: the tween list grows the first times more of them fly at once.
-        "routine start Flickball.Gameplay.Match.States.NextTurnState",
-        // The end of the match: the result, its texts and the summary line.
-        "WinState", "LoseState", "draw Flickball.Platform.UI.UICanvas", "AutoplayDirector",
+        "engine step nkast.Aether",    // every turn, the physics engine's own time-of-impact pass: a vertex array per test, inside World.Step
+        "engine query nkast.Aether",   // a disc thrown home, the engine's overlap test of each point tried: the same proxies
+    ];
+
+    /// <summary>Sites let off only once the match is decided: the deciding goal settles it, the result state and its texts.</summary>
+    private static readonly string[] MatchEndSites =
+    [
+        "GoalState", "WinState", "LoseState", "draw Flickball.Platform.UI.UICanvas",
     ];
 
     private readonly ITestOutputHelper _output;
@@ -82,13 +79,14 @@ public class MatchAllocationTests
             var frames = new StringBuilder();
             while (director.MatchesDone < 2)
             {
-                long known = AllocationTrace.BytesOf(KnownSites);
+                long known = AllocationTrace.BytesOf(KnownSites), atEnd = AllocationTrace.BytesOf(MatchEndSites);
                 long traced = AllocationTrace.TracedBytes;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 Assert.True(RunFrame(), "the second match did not end");
                 long all = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (director.MatchesDone == 2) break;     // the frame that prints the summary and quits
                 long knownBytes = AllocationTrace.BytesOf(KnownSites) - known;
+                if (MatchIsDecided()) knownBytes += AllocationTrace.BytesOf(MatchEndSites) - atEnd;
                 knownTotal += knownBytes;
                 long bytes = all - knownBytes;
                 if (bytes == 0) continue;
@@ -106,6 +104,9 @@ public class MatchAllocationTests
             AllocationTrace.Clear();
         }
     }
+
+    private static bool MatchIsDecided() => MatchManager.Instance?.CurrentState is WinState or LoseState
+        or GoalState { Transition: not GoalState.TransitionType.Next };
 
     private static HeadlessHost StartAutoplay(KeyValueStore store, int matches)
     {

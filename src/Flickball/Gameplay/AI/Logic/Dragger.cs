@@ -140,9 +140,11 @@ public sealed class Dragger : Component
     /// <summary>The match-side handle of the disc, which the aim display follows and which shoots and saves the shot.</summary>
     private static ITokenController FindHandle(ITokenGroup group, TokenController token)
     {
-        foreach (var handle in group.Tokens)
+        // By index: a foreach over the read-only list would allocate an enumerator every shot.
+        var handles = group.Tokens;
+        for (int i = 0; i < handles.Count; i++)
         {
-            if (handle.ID == token.ID) return handle;
+            if (handles[i].ID == token.ID) return handles[i];
         }
         throw new InvalidOperationException($"{token} is not in the {group.Side} group.");
     }

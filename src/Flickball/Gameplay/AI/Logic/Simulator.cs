@@ -191,8 +191,11 @@ public sealed class Simulator : BaseLogic
         int resolution = DepthOf(CurrentGroup) == PlanDepth.Hard ? hardResolution : this.resolution;
         var ball = Ball.Body.Position;
         float r = BallRadius + TokenRadius - tokenPointOffset;
-        foreach (var token in CurrentGroup.Tokens)
+        // By index: a foreach over the read-only list would allocate an enumerator every plan.
+        var tokens = CurrentGroup.Tokens;
+        for (int t = 0; t < tokens.Count; t++)
         {
+            var token = tokens[t];
             var start = token.Body.Position;
             var d = DirectionBetween(ball, start);
             var offset = new Vector2(-d.Y * r, d.X * r);

@@ -25,6 +25,7 @@ public sealed class BallController : Component, IContactListener
     private Vector2 _startPosition;
     private bool _initialized;
     private readonly Action _enableComponents;
+    private Tweener<Vector2>? _moveToFormation;
 
     public BallController(Rigidbody body, CircleCollider radiusCollider, EntityHitSound hitSound, BallTrail trail, BallSettings settings)
     {
@@ -76,7 +77,8 @@ public sealed class BallController : Component, IContactListener
     public void MoveToFormation()
     {
         DisableComponents();
-        Transform.MoveTo(_startPosition, settings.MoveDuration).SetEase(settings.MoveEase).OnComplete(_enableComponents);
+        _moveToFormation ??= Transform.MoveTo(_startPosition, 0f).SetEase(settings.MoveEase).OnComplete(_enableComponents).SetReusable();
+        _moveToFormation.Replay(_startPosition, settings.MoveDuration);
     }
 
     public void SavePosition()

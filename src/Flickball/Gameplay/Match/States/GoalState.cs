@@ -1,5 +1,5 @@
-using System.Collections;
 using Flickball.Gameplay.Teams;
+using Flickball.Platform.Routines;
 using Flickball.Platform.Storage;
 
 namespace Flickball.Gameplay.Match.States;
@@ -18,6 +18,9 @@ public sealed class GoalState : MatchState
     }
 
     private TransitionType _transitionType;
+    private SteppedRoutine? _goalRoutine;
+    private bool _replaying;
+    private bool _waitedAfterGoal;
 
     public TransitionType Transition => _transitionType;
 
@@ -54,7 +57,7 @@ public sealed class GoalState : MatchState
                 MatchConfig.SetTeamTurn(teams.CurrentTeam.Side, Data);
             }
         }
-        Manager.StartRoutine(GoalRoutine());
+        Manager.StartRoutine(_goalRoutine ??= new SteppedRoutine(GoalStep));
         Data.HoldCamera = true;
         Context.MatchSounds?.PlayGoal();
     }
@@ -65,17 +68,28 @@ public sealed class GoalState : MatchState
         Data.HoldCamera = false;
     }
 
-    private IEnumerator GoalRoutine()
+    /// <summary>The goal is shown, then replayed (waiting while the replay plays), a pause, and the match goes on or ends.</summary>
+    private object? GoalStep(int step)
     {
-        var scorer = Opposite(Context.GoalDetector.Side);
-        Context.Views.ShowGoal(scorer, Data.GetTeam(scorer).Name);
-        yield return Context.MatchTiming.GoalShowDuration;
-        Context.Views.HideGoal();
-        if (Context.Replay is { } replay && replay.Play())
+        if (step == 0)
         {
-            while (replay.IsPlaying) yield return null;
+            var scorer = Opposite(Context.GoalDetector.Side);
+            Context.Views.ShowGoal(scorer, Data.GetTeam(scorer).Name);
+            _replaying = false;
+            _waitedAfterGoal = false;
+            return Context.MatchTiming.GoalShowDuration;
         }
-        yield return Context.MatchTiming.AfterGoalFoulDelay;
+        if (step == 1)
+        {
+            Context.Views.HideGoal();
+            _replaying = Context.Replay is { } replay && replay.Play();
+        }
+        if (_replaying && Context.Replay!.IsPlaying) return null;
+        if (!_waitedAfterGoal)
+        {
+            _waitedAfterGoal = true;
+            return Context.MatchTiming.AfterGoalFoulDelay;
+        }
         switch (_transitionType)
         {
             case TransitionType.Win:
@@ -88,6 +102,7 @@ public sealed class GoalState : MatchState
                 MatchManager.ChangeState<NextKickoffState>();
                 break;
         }
+        return SteppedRoutine.Done;
     }
 
     private static Side Opposite(Side side) => side == Side.Left ? Side.Right : Side.Left;

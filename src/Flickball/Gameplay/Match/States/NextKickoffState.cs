@@ -1,22 +1,28 @@
-using System.Collections;
+using Flickball.Platform.Routines;
 
 namespace Flickball.Gameplay.Match.States;
 
 /// <summary>Both sides walk back to their formation and the ball to its spot before a kickoff.</summary>
 public sealed class NextKickoffState : MatchState
 {
+    private SteppedRoutine? _kickoff;
+
     protected override void OnStateEnter()
     {
         Context.RollingDetector.Deactivate();
         Data.ResetCameraTriggers();
-        Manager.StartRoutine(KickoffRoutine());
+        Manager.StartRoutine(_kickoff ??= new SteppedRoutine(KickoffStep));
     }
 
-    private IEnumerator KickoffRoutine()
+    private object? KickoffStep(int step)
     {
+        if (step > 0)
+        {
+            MatchManager.ChangeState<ActionState>();
+            return SteppedRoutine.Done;
+        }
         Context.TeamManager.MoveToFormation();
         Context.BallController.MoveToFormation();
-        yield return Context.MatchTiming.NextKickoffDelay;
-        MatchManager.ChangeState<ActionState>();
+        return Context.MatchTiming.NextKickoffDelay;
     }
 }

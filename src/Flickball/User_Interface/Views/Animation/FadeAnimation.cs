@@ -9,17 +9,13 @@ public sealed class FadeAnimation : ViewAnimationTweened<FadeSetup>
 
     public FadeAnimation(FadeSetup setup) : base(setup) { }
 
-    public override void ShowAsNext()
-    {
-        var sequence = Tween.Sequence();
-        sequence.Insert(0f, Group.FadeTo(1f, setup.fadeDuration).From(0f).SetEase(Ease.Linear));
-        Play(sequence, setup.delay, setup.enableRaycastTime, setup.fadeEase, playingIn: true);
-    }
+    public override void ShowAsNext() => Play(setup.delay, setup.enableRaycastTime, setup.fadeEase, playingIn: true);
 
-    public override void HideForNext()
+    public override void HideForNext() => Play(setup.delay, setup.enableRaycastTime, setup.fadeEase, playingIn: false);
+
+    protected override void AddTweens(Sequence sequence, bool playingIn)
     {
-        var sequence = Tween.Sequence();
-        sequence.Insert(0f, Group.FadeTo(0f, setup.fadeDuration).SetEase(Ease.Linear));
-        Play(sequence, setup.delay, setup.enableRaycastTime, setup.fadeEase, playingIn: false);
+        if (playingIn) sequence.Insert(0f, Group.FadeTo(1f, setup.fadeDuration).From(0f).SetEase(Ease.Linear));
+        else sequence.Insert(0f, Group.FadeTo(0f, setup.fadeDuration).SetEase(Ease.Linear));
     }
 }

@@ -6,7 +6,8 @@ namespace Flickball.User_Interface.Views.Animation;
 
 /// <summary>
 /// A view animation made of one real-time sequence of tweens on the view's canvas group and rect,
-/// tuned by a setup asset. The callbacks are made once, so a play allocates only its tweens.
+/// tuned by a setup asset. Each way (in, out) is made on its first play and replayed after, so a play
+/// allocates nothing.
 /// </summary>
 public abstract class ViewAnimationTweened<T> : ViewAnimation where T : AnimationSetup
 {
@@ -17,6 +18,8 @@ public abstract class ViewAnimationTweened<T> : ViewAnimation where T : Animatio
     private readonly Action _enableButtons;
     private readonly Action _playInFinished;
     private readonly Action _playOutFinished;
+    private Sequence? _playIn;
+    private Sequence? _playOut;
 
     protected ViewAnimationTweened(T setup)
     {
@@ -75,17 +78,26 @@ public abstract class ViewAnimationTweened<T> : ViewAnimation where T : Animatio
         }
     }
 
+    /// <summary>The tweens of playing in or out, all starting at 0 of the timeline (added once).</summary>
+    protected abstract void AddTweens(Sequence sequence, bool playingIn);
+
     /// <summary>
-    /// Wraps the tweens added by <paramref name="tweens"/> (all starting at 0) in the leading delay,
-    /// eases the whole timeline, runs it in real time and stores it. Playing in also switches the
-    /// buttons on at delay + enableRaycastTime.
+    /// Replays the way in or out, made on its first play: the tweens of <see cref="AddTweens"/> after the
+    /// leading delay, the whole timeline eased, in real time. Playing in also switches the buttons on at
+    /// delay + enableRaycastTime.
     /// </summary>
-    protected void Play(Sequence sequence, float delay, float enableRaycastTime, Ease ease, bool playingIn)
+    protected void Play(float delay, float enableRaycastTime, Ease ease, bool playingIn)
     {
-        sequence.PrependInterval(delay);
-        if (playingIn) sequence.InsertCallback(delay + enableRaycastTime, _enableButtons);
-        sequence.SetEase(ease).SetRealTime().OnComplete(playingIn ? _playInFinished : _playOutFinished);
-        Sequence = sequence;
+        ref var sequence = ref playingIn ? ref _playIn : ref _playOut;
+        if (sequence == null)
+        {
+            sequence = Tween.Sequence();
+            AddTweens(sequence, playingIn);
+            sequence.PrependInterval(delay);
+            if (playingIn) sequence.InsertCallback(delay + enableRaycastTime, _enableButtons);
+            sequence.SetEase(ease).SetRealTime().OnComplete(playingIn ? _playInFinished : _playOutFinished).SetReusable();
+        }
+        Sequence = sequence.Replay();
     }
 
     protected override void OnCreate() => Refresh();

@@ -11,19 +11,21 @@ public abstract class ZoomAnimation<T> : ViewAnimationTweened<T> where T : ZoomS
     /// <summary>What scales: the whole view or one of its panels.</summary>
     protected abstract RectTransform Zoomed { get; }
 
-    public override void ShowAsNext()
-    {
-        var sequence = Tween.Sequence();
-        sequence.Insert(0f, Group.FadeTo(1f, setup.duration).From(0f).SetEase(Ease.Linear));
-        sequence.Insert(0f, Zoomed.Transform.ScaleTo(1f, setup.duration).From(setup.from).SetEase(Ease.Linear));
-        Play(sequence, setup.delay, setup.enableRaycastTime, setup.ease, playingIn: true);
-    }
+    public override void ShowAsNext() => Play(setup.delay, setup.enableRaycastTime, setup.ease, playingIn: true);
 
-    public override void HideForNext()
+    public override void HideForNext() => Play(setup.delay, setup.enableRaycastTime, setup.ease, playingIn: false);
+
+    protected override void AddTweens(Sequence sequence, bool playingIn)
     {
-        var sequence = Tween.Sequence();
-        sequence.Insert(0f, Group.FadeTo(0f, setup.duration).SetEase(Ease.Linear));
-        sequence.Insert(0f, Zoomed.Transform.ScaleTo(setup.from, setup.duration).SetEase(Ease.Linear));
-        Play(sequence, setup.delay, setup.enableRaycastTime, setup.ease, playingIn: false);
+        if (playingIn)
+        {
+            sequence.Insert(0f, Group.FadeTo(1f, setup.duration).From(0f).SetEase(Ease.Linear));
+            sequence.Insert(0f, Zoomed.Transform.ScaleTo(1f, setup.duration).From(setup.from).SetEase(Ease.Linear));
+        }
+        else
+        {
+            sequence.Insert(0f, Group.FadeTo(0f, setup.duration).SetEase(Ease.Linear));
+            sequence.Insert(0f, Zoomed.Transform.ScaleTo(setup.from, setup.duration).SetEase(Ease.Linear));
+        }
     }
 }
