@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Flickball.Audio;
 using Flickball.Gameplay.Match.Seams;
 using Flickball.Gameplay.Match.States;
@@ -29,6 +30,8 @@ public sealed class MatchTimer : Component
 
     /// <summary>When set, the clock counts and shows but only <see cref="EndNow"/> ends regular time (the host of an online match decides).</summary>
     public bool endDecidedElsewhere;
+
+    private static readonly Dictionary<int, string> CounterTexts = new();
 
     private readonly TimerSetup _timeCache = new();
     private float _timer;
@@ -99,8 +102,14 @@ public sealed class MatchTimer : Component
     public bool IsSoundPlaying() => sound is { IsPlaying: true };
 
     /// <summary>The counter text for minutes and seconds; "" when both are 0 (the counter is hidden then).</summary>
-    public static string FormatCounter(int minutes, int seconds) =>
-        minutes > 0 ? $"{minutes} : {seconds:D2}" : seconds > 0 ? $"{seconds} s" : "";
+    public static string FormatCounter(int minutes, int seconds)
+    {
+        // The clock shows a new time every second all match long: each text is made once and kept.
+        int key = minutes * 60 + seconds;
+        if (!CounterTexts.TryGetValue(key, out var text))
+            CounterTexts[key] = text = minutes > 0 ? $"{minutes} : {seconds:D2}" : seconds > 0 ? $"{seconds} s" : "";
+        return text;
+    }
 
     protected override void OnCreate() => SceneObject.SetActive(false);
 

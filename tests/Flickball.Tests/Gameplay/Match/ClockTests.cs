@@ -23,6 +23,17 @@ public class ClockTests
     }
 
     [Fact]
+    public void EachTimeOfTheCounterIsFormattedOnceSoALaterMatchClockAllocatesNothing()
+    {
+        string first = MatchTimer.FormatCounter(4, 59);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string again = MatchTimer.FormatCounter(4, 59);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, again);
+        Assert.Equal("4 : 59", again);
+    }
+
+    [Fact]
     public void TheMatchClockStandsStillWhileAnyViewIsShown()
     {
         GameTime.Reset();
