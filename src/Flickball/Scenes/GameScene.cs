@@ -140,6 +140,9 @@ public static class GameScene
         context.Screens = new ViewScreens { StartMatchAction = match.Screens.StartMatch };
         context.Progress = matchConfig;
         ShellBuilder.Connect(menus, context);
+        // Every view exists now: they are registered in a slice of their own rather than in the manager's first frame, which is the activation's.
+        views.Manager.RegisterViews();
+        yield return 0.98f;
         scene.CreateObject("Game Manager").Add(new GameManager(context));
         built.Value = menus;
         yield return 1f;
