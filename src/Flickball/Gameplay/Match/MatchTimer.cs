@@ -30,6 +30,10 @@ public sealed class MatchTimer : Component
     /// <summary>When set, the clock counts and shows but only <see cref="EndNow"/> ends regular time (the host of an online match decides).</summary>
     public bool endDecidedElsewhere;
 
+    // An hour of texts at most (a clock is a few minutes).
+    private const int MaxPreparedSeconds = 3600;
+    private static string?[] CounterTexts = [];
+
     private readonly TimerSetup _timeCache = new();
     private float _timer;
     private bool _isUpdating;
@@ -54,6 +58,7 @@ public sealed class MatchTimer : Component
     public void SetTimer(float timer)
     {
         _timer = timer;
+        PrepareCounterTexts(timer);
         RefreshCache();
         RefreshCounter();
         Activate();
@@ -99,7 +104,26 @@ public sealed class MatchTimer : Component
     public bool IsSoundPlaying() => sound is { IsPlaying: true };
 
     /// <summary>The counter text for minutes and seconds; "" when both are 0 (the counter is hidden then).</summary>
-    public static string FormatCounter(int minutes, int seconds) =>
+    public static string FormatCounter(int minutes, int seconds)
+    {
+        int key = minutes * 60 + seconds;
+        if (key >= 0 && key < CounterTexts.Length) return CounterTexts[key] ??= Format(minutes, seconds);
+        return Format(minutes, seconds);
+    }
+
+    /// <summary>
+    /// Makes the counter's texts from 0 to <paramref name="seconds"/> when a clock is set, once for the
+    /// longest clock so far: it shows a new time every second all match long and then makes none.
+    /// </summary>
+    private static void PrepareCounterTexts(float seconds)
+    {
+        int last = (int)MathF.Min(seconds, MaxPreparedSeconds);
+        if (last < CounterTexts.Length) return;
+        Array.Resize(ref CounterTexts, last + 1);
+        for (int i = 0; i <= last; i++) CounterTexts[i] ??= Format(i / 60, i % 60);
+    }
+
+    private static string Format(int minutes, int seconds) =>
         minutes > 0 ? $"{minutes} : {seconds:D2}" : seconds > 0 ? $"{seconds} s" : "";
 
     protected override void OnCreate() => SceneObject.SetActive(false);

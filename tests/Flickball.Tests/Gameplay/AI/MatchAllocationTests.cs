@@ -39,7 +39,11 @@ public class MatchAllocationTests
         "engine query nkast.Aether",   // a disc thrown home, the engine's overlap test of each point tried: the same proxies
     ];
 
-    /// <summary>Sites let off only once the match is decided: the deciding goal settles it, the result state and its texts.</summary>
+    /// <summary>
+    /// Sites let off only once the match is decided: the deciding goal settles it (the setup's save keys are
+    /// joined anew), and this is the first win after a lost warm-up match, so the result view and its texts
+    /// are made now; a later match's end takes about 300 B.
+    /// </summary>
     private static readonly string[] MatchEndSites =
     [
         "GoalState", "WinState", "LoseState", "draw Flickball.Platform.UI.UICanvas",

@@ -23,6 +23,21 @@ public class ClockTests
     }
 
     [Fact]
+    public void SettingAClockMakesTheTextsOfItsTimesSoItsSecondsAllocateNothing()
+    {
+        GameTime.Reset();
+        using var m = new MatchHarness();
+        m.MatchTimer.SetTimer(300f);
+        string first = MatchTimer.FormatCounter(4, 59);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string again = MatchTimer.FormatCounter(4, 59);
+        string last = MatchTimer.FormatCounter(0, 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, again);
+        Assert.Equal(("4 : 59", "1 s"), (again, last));
+    }
+
+    [Fact]
     public void TheMatchClockStandsStillWhileAnyViewIsShown()
     {
         GameTime.Reset();
