@@ -2,6 +2,7 @@ using System;
 using System.Threading.Tasks;
 using Flickball.Application.Loading;
 using Flickball.Gameplay;
+using Flickball.Gameplay.Field;
 using Flickball.Platform.Assets;
 using Flickball.Platform.Audio;
 using Flickball.Platform.Diagnostics;
@@ -65,6 +66,9 @@ public static class GameLauncher
             var content = GameContent.Load();
             Localizer.LoadFromContent();
             ContentArt.Check(content);
+            // The pitch's settings files are read here too (they are cached): on the main thread, their first
+            // read was one of the longest slices of the game scene's build.
+            _ = PitchContent.Load();
             return content;
         }
         catch (ContentException e)

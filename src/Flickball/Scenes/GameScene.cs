@@ -99,14 +99,17 @@ public static class GameScene
         foreach (float part in ShellBuilder.Compose(scene, views, content, audioScene, options.Debug, sprites, shell)) yield return Slices.Within(0.3f, 0.7f, part);
         var menus = shell.Value!;
         var flow = new MatchFlow();
-        var hud = MatchHudBuilder.Build(canvas, sprites, new HudServices
+        var hudParts = new Composed<MatchHud>();
+        var hudServices = new HudServices
         {
             Flow = flow,
             TapSound = audioScene.Sounds.Tap,
             BuySound = audioScene.Sounds.Buy,
             EquipSound = audioScene.Sounds.Equip,
             Menu = menus.MenuUI,
-        });
+        };
+        foreach (float part in MatchHudBuilder.Compose(canvas, sprites, hudServices, hudParts)) yield return Slices.Within(0.7f, 0.75f, part);
+        var hud = hudParts.Value!;
         views.Manager.viewParents = [.. views.Manager.viewParents, hud.ViewsRoot];
         OnlineSession? online = null;
         var matchUI = new AutoplayMatchUI(hud.MatchUI, () => online?.IsActive == true);
@@ -140,6 +143,7 @@ public static class GameScene
         context.Screens = new ViewScreens { StartMatchAction = match.Screens.StartMatch };
         context.Progress = matchConfig;
         ShellBuilder.Connect(menus, context);
+        yield return 0.95f;
         // Every view exists now: they are registered in a slice of their own rather than in the manager's first frame, which is the activation's.
         views.Manager.RegisterViews();
         yield return 0.98f;

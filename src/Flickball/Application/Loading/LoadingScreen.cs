@@ -31,6 +31,9 @@ public sealed class LoadingScreen : Component
 
     public const string GameSceneName = "Game Scene";
 
+    /// <summary>Frames after the activation before the loading's garbage is collected.</summary>
+    private const int CollectAfterFrames = 3;
+
     /// <summary>The game scene's load once started; null before.</summary>
     public SceneLoadOperation? Operation { get; private set; }
 
@@ -72,6 +75,9 @@ public sealed class LoadingScreen : Component
         operation.AllowActivation = true;
         while (!operation.IsDone) yield return null;
         foreach (var root in startScene) Scene.Unload(root);
+        // Not in the activation's frame, where every component of the game scene has its first frame: a pause
+        // of both at once is a visible stall on the start screen.
+        for (int frame = 0; frame < CollectAfterFrames; frame++) yield return null;
         // Loading leaves dead buffers behind (textures readied for upload, files read back): a game that allocates
         // nothing a frame would not collect them for a long time, so they go back to the system now, once.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

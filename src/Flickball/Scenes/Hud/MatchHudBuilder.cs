@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
@@ -28,28 +29,34 @@ public static class MatchHudBuilder
 
     public static MatchHud Build(UICanvas canvas, SpriteLibrary sprites, HudServices services, SceneObject? parent = null)
     {
-        var ui = new HudWidgets(canvas, sprites, services.ButtonSettings);
-        var root = ui.Stretch("Match UI", parent).SceneObject;
-        var matchUI = BuildHud(ui, root, services);
-        var views = ui.Stretch("Match Views", parent).SceneObject;
-        var pause = BuildViews(ui, views, services);
-        return new MatchHud(matchUI, views, pause);
+        var built = new Composed<MatchHud>();
+        Slices.RunAll(Compose(canvas, sprites, services, built, parent));
+        return built.Value!;
     }
 
-    private static MatchUI BuildHud(HudWidgets ui, SceneObject root, HudServices services)
+    /// <summary>The same build in slices (the bars, the panels, the views), reporting 0 to 1 after each; <paramref name="built"/> holds the HUD at the end.</summary>
+    public static IEnumerable<float> Compose(UICanvas canvas, SpriteLibrary sprites, HudServices services, Composed<MatchHud> built, SceneObject? parent = null)
     {
+        var ui = new HudWidgets(canvas, sprites, services.ButtonSettings);
+        var root = ui.Stretch("Match UI", parent).SceneObject;
         var matchUI = root.AddComponent<MatchUI>();
         matchUI.sprites = ui.Sprites;
         matchUI.highlight = HudStyle.Accent;
         matchUI.tapArea = BuildTapArea(ui, root, services);
         matchUI.goalsToWin = BuildGoalsToWin(ui, root);
         BuildTurnCountdown(ui, root, matchUI);
+        yield return 0.2f;
         BuildTopPanel(ui, root, matchUI);
+        yield return 0.4f;
         BuildTurnBanner(ui, root, matchUI);
         BuildHandOff(ui, root, matchUI);
         matchUI.bottomPanel = BuildBottomPanel(ui, root);
         matchUI.blackFade = BuildBlackFade(ui, root);
-        return matchUI;
+        yield return 0.6f;
+        var views = ui.Stretch("Match Views", parent).SceneObject;
+        var pause = BuildViews(ui, views, services);
+        built.Value = new MatchHud(matchUI, views, pause);
+        yield return 1f;
     }
 
     /// <summary>A small pill under the score for the match clock, and the next-goal-wins label in its place after a draw.</summary>
