@@ -144,8 +144,8 @@ public static class GameScene
         context.Progress = matchConfig;
         ShellBuilder.Connect(menus, context);
         yield return 0.95f;
-        // Every view exists now: they are registered in a slice of their own rather than in the manager's first frame, which is the activation's.
-        views.Manager.RegisterViews();
+        // Every view exists now: they are registered in slices of their own rather than in the manager's first frame, which is the activation's.
+        foreach (int _ in views.Manager.RegisterViewsInSlices()) yield return 0.96f;
         yield return 0.98f;
         scene.CreateObject("Game Manager").Add(new GameManager(context));
         built.Value = menus;

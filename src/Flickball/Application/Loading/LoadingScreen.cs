@@ -74,10 +74,16 @@ public sealed class LoadingScreen : Component
         if (progressBar != null) progressBar.FillAmount = 1f;
         operation.AllowActivation = true;
         while (!operation.IsDone) yield return null;
-        foreach (var root in startScene) Scene.Unload(root);
+        // What the start scene shows goes now; the object running this stays a few frames longer for the collection.
+        foreach (var root in startScene)
+        {
+            if (root != SceneObject) Scene.Unload(root);
+        }
         // Not in the activation's frame, where every component of the game scene has its first frame: a pause
         // of both at once is a visible stall on the start screen.
         for (int frame = 0; frame < CollectAfterFrames; frame++) yield return null;
+        // The rest of this step still runs once its own object is gone.
+        if (Array.IndexOf(startScene, SceneObject) >= 0) Scene.Unload(SceneObject);
         // Loading leaves dead buffers behind (textures readied for upload, files read back): a game that allocates
         // nothing a frame would not collect them for a long time, so they go back to the system now, once.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

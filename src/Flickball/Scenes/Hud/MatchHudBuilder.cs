@@ -54,7 +54,18 @@ public static class MatchHudBuilder
         matchUI.blackFade = BuildBlackFade(ui, root);
         yield return 0.6f;
         var views = ui.Stretch("Match Views", parent).SceneObject;
-        var pause = BuildViews(ui, views, services);
+        BuildGoalView(ui, views);
+        BuildReplayView(ui, views);
+        BuildFoulView(ui, views);
+        BuildTimeIsUpView(ui, views);
+        yield return 0.7f;
+        HudViews.BuildResults(ui, views, services);
+        yield return 0.8f;
+        var pause = HudViews.BuildPause(ui, views, services);
+        HudViews.BuildHome(ui, views, services);
+        yield return 0.9f;
+        HudViews.BuildTutorial(ui, views, services);
+        HudViews.BuildFormations(ui, views, services);
         built.Value = new MatchHud(matchUI, views, pause);
         yield return 1f;
     }
@@ -230,20 +241,6 @@ public static class MatchHudBuilder
         fade.image = image;
         rect.SceneObject.SetActive(false);
         return fade;
-    }
-
-    private static PauseView BuildViews(HudWidgets ui, SceneObject views, HudServices services)
-    {
-        BuildGoalView(ui, views);
-        BuildReplayView(ui, views);
-        BuildFoulView(ui, views);
-        BuildTimeIsUpView(ui, views);
-        HudViews.BuildResults(ui, views, services);
-        var pause = HudViews.BuildPause(ui, views, services);
-        HudViews.BuildHome(ui, views, services);
-        HudViews.BuildTutorial(ui, views, services);
-        HudViews.BuildFormations(ui, views, services);
-        return pause;
     }
 
     /// <summary>No band: the title and the scorer's name sit high, so the goal mouth stays in sight.</summary>

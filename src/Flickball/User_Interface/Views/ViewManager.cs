@@ -93,8 +93,15 @@ public sealed class ViewManager : Component
     /// <summary>Finds and initializes the views below <see cref="viewParents"/>; done on the first frame, or earlier when a builder calls it.</summary>
     public void RegisterViews()
     {
-        if (_registered) return;
+        foreach (int _ in RegisterViewsInSlices()) { }
+    }
+
+    /// <summary>The same registration a view at a time, for a builder that spreads it over frames; yields the views done so far.</summary>
+    public IEnumerable<int> RegisterViewsInSlices()
+    {
+        if (_registered) yield break;
         _registered = true;
+        int done = 0;
         foreach (var parent in viewParents)
         {
             if (parent == null || parent.IsDestroyed) continue;
@@ -105,6 +112,7 @@ public sealed class ViewManager : Component
                 _views.TryAdd(view.GetType(), view);
                 if (!_layers.ContainsKey(view.Layer)) _layers.Add(view.Layer, new Layer());
                 view.Initialize();
+                yield return ++done;
             }
         }
         _found.Clear();
