@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Threading;
 using System.Threading.Tasks;
 using Flickball.Application.Localization;
 using Flickball.Application.Game;
@@ -186,12 +187,7 @@ public static class GameScene
         var menuArt = MenuArt.For(sprites);
         var pictures = Pictures(sprites, menuArt);
         // Each texture is readied on a worker and only copied up here, a few at a time (the loader's frame budget).
-        var staged = new Task[pictures.Count];
-        for (int i = 0; i < pictures.Count; i++)
-        {
-            var picture = pictures[i];
-            staged[i] = Task.Run(() => host.Renderer.Stage(picture));
-        }
+        var staged = StageInOrder(host.Renderer, pictures);
         for (int i = 0; i < pictures.Count; i++)
         {
             while (!staged[i].IsCompleted) yield return 0.6f + 0.2f * i / pictures.Count;
@@ -200,6 +196,38 @@ public static class GameScene
         }
         yield return 0.8f;
         foreach (float part in Compose(scene, host, audio, options, content, null, new Composed<MenuScene>())) yield return Slices.Within(0.8f, 1f, part);
+    }
+
+    /// <summary>
+    /// Readies the pictures for upload in their order on half the cores, each task done when its picture is: with every
+    /// core busy, the window's software rasteriser starved and a frame's present took 100 ms and more; in order, the
+    /// uploads that follow rarely wait.
+    /// </summary>
+    private static Task[] StageInOrder(IRenderBackend renderer, List<Sprite> pictures)
+    {
+        var done = new TaskCompletionSource[pictures.Count];
+        for (int i = 0; i < done.Length; i++) done[i] = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        int next = -1;
+        int lanes = Math.Max(1, Environment.ProcessorCount / 2);
+        for (int lane = 0; lane < lanes; lane++)
+        {
+            _ = Task.Run(() =>
+            {
+                for (int i = Interlocked.Increment(ref next); i < done.Length; i = Interlocked.Increment(ref next))
+                {
+                    try
+                    {
+                        renderer.Stage(pictures[i]);
+                    }
+                    catch (Exception)
+                    {
+                        // Not staged, the picture is made whole on upload, where a fault in it is reported.
+                    }
+                    done[i].SetResult();
+                }
+            });
+        }
+        return Array.ConvertAll(done, d => d.Task);
     }
 
     /// <summary>Every picture the game scene draws: the game's sprites and the menus'.</summary>
