@@ -138,19 +138,16 @@ public abstract class Tween
     {
         if (Parent != null) return;
         _duration = MathF.Max(0f, duration);
-        _delayElapsed = 0f;
-        _position = 0f;
-        _started = false;
-        _rendered = false;
-        _complete = false;
         _paused = false;
-        if (!_killed) return;
-        _killed = false;
-        _manager?.Revive(this);
+        bool wasKilled = _killed;
+        BackToBeginning();
+        if (wasKilled) _manager?.Revive(this);
     }
 
     /// <summary>A nested tween back at its beginning, for its sequence's replay (a killed one comes back).</summary>
-    internal virtual void RearmNested()
+    internal virtual void RearmNested() => BackToBeginning();
+
+    private void BackToBeginning()
     {
         _delayElapsed = 0f;
         _position = 0f;
