@@ -21,7 +21,7 @@ public sealed class MatchCheatTarget : IGoalCheatTarget
     public bool IsRolling => GameManager.IsPlaying() && MatchManager.Instance?.CurrentState is RollingState;
 
     // A goal for one side is the ball in the other side's goal.
-    public void AddGoal(Side scorer) => _teamManager.AddGoal(scorer == Side.Left ? Side.Right : Side.Left);
+    public void AddGoal(Side scorer) => _teamManager.AddGoal(scorer.Opposite());
 
     public void DeactivateGoalDetector() => _goalDetector.Deactivate();
 

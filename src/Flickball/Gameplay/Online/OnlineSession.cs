@@ -481,7 +481,7 @@ public sealed class OnlineSession : Component, ILinkListener
     private void Finish(in MatchEndRecord end)
     {
         OnlineRecord.Add(end.Winner == LocalSide);
-        string left = end.Forfeit ? $" ({Opposite(end.Winner)} left the match)" : "";
+        string left = end.Forfeit ? $" ({end.Winner.Opposite()} left the match)" : "";
         string line = string.Create(CultureInfo.InvariantCulture,
             $"match 1/1 {_parts.Setup.Name} {end.GoalsLeft}-{end.GoalsRight} winner {end.Winner} shots {Turns.Shots} time {GameTime.Time - _matchStart:0.0}s{left}");
         Log.Info("Online: " + line);
@@ -532,6 +532,4 @@ public sealed class OnlineSession : Component, ILinkListener
         End();
         Message = message;
     }
-
-    private static Side Opposite(Side side) => side == Side.Left ? Side.Right : Side.Left;
 }

@@ -28,7 +28,7 @@ public sealed class GoalState : MatchState
     public static bool CheckIfTeamHasWon(MatchData data, Side side)
     {
         int goals = data.GetTeam(side).Goals;
-        int other = data.GetTeam(Opposite(side)).Goals;
+        int other = data.GetTeam(side.Opposite()).Goals;
         return data.NextGoalWins ? goals > other : goals == data.GoalsToWin;
     }
 
@@ -37,7 +37,7 @@ public sealed class GoalState : MatchState
         Context.MatchUI.UpdateScore(Data);
         var focus = Data.FocusTeam;
         _transitionType = CheckIfTeamHasWon(Data, focus) ? TransitionType.Win
-            : CheckIfTeamHasWon(Data, Opposite(focus)) ? TransitionType.Lose
+            : CheckIfTeamHasWon(Data, focus.Opposite()) ? TransitionType.Lose
             : TransitionType.Next;
         if (_transitionType != TransitionType.Next)
         {
@@ -73,7 +73,7 @@ public sealed class GoalState : MatchState
     {
         if (step == 0)
         {
-            var scorer = Opposite(Context.GoalDetector.Side);
+            var scorer = Context.GoalDetector.Side.Opposite();
             Context.Views.ShowGoal(scorer, Data.GetTeam(scorer).Name);
             _replaying = false;
             _waitedAfterGoal = false;
@@ -104,6 +104,4 @@ public sealed class GoalState : MatchState
         }
         return SteppedRoutine.Done;
     }
-
-    private static Side Opposite(Side side) => side == Side.Left ? Side.Right : Side.Left;
 }
