@@ -22,7 +22,7 @@ for i in $(seq 0 "$runs"); do
   results+=("$line")
 done
 printf '%s\n' "${results[@]}" | awk '
-  function median(a, n,   i, j, t) { for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (a[j] < a[i]) { t = a[i]; a[i] = a[j]; a[j] = t }
+  function median(a, n,   i, j, t) { for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (a[j] + 0 < a[i] + 0) { t = a[i]; a[i] = a[j]; a[j] = t }
     return n % 2 ? a[(n + 1) / 2] : (a[n / 2] + a[n / 2 + 1]) / 2 }
   { n++
     match($0, /first frame [0-9.]+/); first[n] = substr($0, RSTART + 12, RLENGTH - 12)
