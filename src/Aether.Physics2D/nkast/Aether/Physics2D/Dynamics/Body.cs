@@ -3,8 +3,6 @@ using System.Collections.Generic;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Common.Decomposition;
-using nkast.Aether.Physics2D.Common.PhysicsLogic;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 
@@ -55,8 +53,6 @@ public class Body
 	internal int _lock;
 
 	internal int _lockOrder;
-
-	public ControllerFilter ControllerFilter = new ControllerFilter(ControllerCategory.All);
 
 	/// <summary>
 	/// Set the user data. Use this to store your application specific data.
@@ -1299,12 +1295,4 @@ public class Body
 		return CreateLoopShape(vertices);
 	}
 
-	public List<Fixture> CreateSolidArc(float density, float radians, int sides, float radius)
-	{
-		Vertices vertices = PolygonTools.CreateArc(radians, sides, radius);
-		vertices.Rotate(((float)Math.PI - radians) / 2f);
-		vertices.Add(vertices[0]);
-		List<Vertices> list = Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Earclip);
-		return CreateCompoundPolygon(list, density);
-	}
 }

@@ -4,8 +4,6 @@ using System.Diagnostics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Common.Decomposition;
-using nkast.Aether.Physics2D.Controllers;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 
@@ -86,18 +84,6 @@ public class World
 	/// Fires whenever a joint has been removed
 	/// </summary>
 	public JointDelegate JointRemoved;
-
-	/// <summary>
-	/// Fires every time a controller is added to the World.
-	/// </summary>
-	public ControllerDelegate ControllerAdded;
-
-	/// <summary>
-	/// Fires every time a controlelr is removed form the World.
-	/// </summary>
-	public ControllerDelegate ControllerRemoved;
-
-	public readonly ControllerCollection ControllerList;
 
 	/// <summary>
 	/// Get the contact manager for testing.
@@ -193,7 +179,6 @@ public class World
 		Enabled = true;
 		BodyList = new BodyCollection(this);
 		JointList = new JointCollection(this);
-		ControllerList = new ControllerCollection(this);
 		_queryCallbackCache = QueryAABBCallback;
 		_rayCastCallbackCache = RayCastCallback;
 		_testPointDelegateCache = TestPointCallback;
@@ -832,10 +817,6 @@ public class World
 		IsLocked = true;
 		try
 		{
-			for (int i = 0; i < ControllerList._list.Count; i++)
-			{
-				ControllerList._list[i].Update(dt);
-			}
 			ControllersUpdateTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - (AddRemoveTime + NewContactsTime);
 			ContactManager.Collide();
 			ContactsUpdateTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - (AddRemoveTime + NewContactsTime + ControllersUpdateTime);
@@ -959,58 +940,6 @@ public class World
 		return rayCastInput.MaxFraction;
 	}
 
-	/// <summary>
-	/// Warning: This method is locked during callbacks.
-	/// </summary>
-	/// <exception cref="T:System.InvalidOperationException">Thrown when the world is Locked/Stepping.</exception>
-	public void Add(Controller controller)
-	{
-		if (IsLocked)
-		{
-			throw new InvalidOperationException("The World is locked.");
-		}
-		if (controller == null)
-		{
-			throw new ArgumentNullException("controller");
-		}
-		if (controller.World == this)
-		{
-			throw new ArgumentException("You are adding the same controller more than once.", "controller");
-		}
-		if (controller.World != null)
-		{
-			throw new ArgumentException("Controller belongs to another world.", "controller");
-		}
-		controller.World = this;
-		ControllerList._list.Add(controller);
-		ControllerList._generationStamp++;
-		ControllerAdded?.Invoke(this, controller);
-	}
-
-	/// <summary>
-	/// Warning: This method is locked during callbacks.
-	/// </summary>
-	/// <exception cref="T:System.InvalidOperationException">Thrown when the world is Locked/Stepping.</exception>
-	public void Remove(Controller controller)
-	{
-		if (IsLocked)
-		{
-			throw new InvalidOperationException("The World is locked.");
-		}
-		if (controller == null)
-		{
-			throw new ArgumentNullException("controller");
-		}
-		if (controller.World != this)
-		{
-			throw new ArgumentException("You are removing a controller that is not in the simulation.", "controller");
-		}
-		controller.World = null;
-		ControllerList._list.Remove(controller);
-		ControllerList._generationStamp++;
-		ControllerRemoved?.Invoke(this, controller);
-	}
-
 	public Fixture TestPoint(Vector2 point)
 	{
 		Vector2 vector = new Vector2(1.1920929E-07f, 1.1920929E-07f);
@@ -1065,10 +994,6 @@ public class World
 		for (int num = BodyList._list.Count - 1; num >= 0; num--)
 		{
 			Remove(BodyList._list[num]);
-		}
-		for (int num2 = ControllerList._list.Count - 1; num2 >= 0; num2--)
-		{
-			Remove(ControllerList._list[num2]);
 		}
 	}
 
@@ -1147,50 +1072,6 @@ public class World
 		return body;
 	}
 
-	public Body CreateGear(float radius, int numberOfTeeth, float tipPercentage, float toothHeight, float density, Vector2 position = default(Vector2), float rotation = 0f, BodyType bodyType = BodyType.Static)
-	{
-		Vertices vertices = PolygonTools.CreateGear(radius, numberOfTeeth, tipPercentage, toothHeight);
-		if (!vertices.IsConvex())
-		{
-			List<Vertices> list = Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Earclip);
-			return CreateCompoundPolygon(list, density, position, rotation, bodyType);
-		}
-		return CreatePolygon(vertices, density, position, rotation, bodyType);
-	}
-
-	public Body CreateCapsule(float height, float topRadius, int topEdges, float bottomRadius, int bottomEdges, float density, Vector2 position = default(Vector2), float rotation = 0f, BodyType bodyType = BodyType.Static)
-	{
-		Vertices vertices = PolygonTools.CreateCapsule(height, topRadius, topEdges, bottomRadius, bottomEdges);
-		if (vertices.Count >= Settings.MaxPolygonVertices)
-		{
-			List<Vertices> list = Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Earclip);
-			return CreateCompoundPolygon(list, density, position, rotation, bodyType);
-		}
-		return CreatePolygon(vertices, density, position, rotation, bodyType);
-	}
-
-	public Body CreateCapsule(float height, float endRadius, float density, Vector2 position = default(Vector2), float rotation = 0f, BodyType bodyType = BodyType.Static)
-	{
-		Vertices item = PolygonTools.CreateRectangle(endRadius, height / 2f);
-		List<Vertices> list = new List<Vertices>();
-		list.Add(item);
-		Body body = CreateCompoundPolygon(list, density, position, rotation, bodyType);
-		body.CreateCircle(endRadius, density, new Vector2(0f, height / 2f));
-		body.CreateCircle(endRadius, density, new Vector2(0f, 0f - height / 2f));
-		return body;
-	}
-
-	public Body CreateRoundedRectangle(float width, float height, float xRadius, float yRadius, int segments, float density, Vector2 position = default(Vector2), float rotation = 0f, BodyType bodyType = BodyType.Static)
-	{
-		Vertices vertices = PolygonTools.CreateRoundedRectangle(width, height, xRadius, yRadius, segments);
-		if (vertices.Count >= Settings.MaxPolygonVertices)
-		{
-			List<Vertices> list = Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Earclip);
-			return CreateCompoundPolygon(list, density, position, rotation, bodyType);
-		}
-		return CreatePolygon(vertices, density, position, rotation, bodyType);
-	}
-
 	public Body CreateLineArc(float radians, int sides, float radius, bool closed = false, Vector2 position = default(Vector2), float rotation = 0f, BodyType bodyType = BodyType.Static)
 	{
 		Body body = CreateBody(position, rotation, bodyType);
@@ -1198,37 +1079,4 @@ public class World
 		return body;
 	}
 
-	public Body CreateSolidArc(float density, float radians, int sides, float radius, Vector2 position = default(Vector2), float rotation = 0f, BodyType bodyType = BodyType.Static)
-	{
-		Body body = CreateBody(position, rotation, bodyType);
-		body.CreateSolidArc(density, radians, sides, radius);
-		return body;
-	}
-
-	/// <summary>
-	/// Creates a chain.
-	/// </summary>
-	/// <param name="world">The world.</param>
-	/// <param name="start">The start.</param>
-	/// <param name="end">The end.</param>
-	/// <param name="linkWidth">The width.</param>
-	/// <param name="linkHeight">The height.</param>
-	/// <param name="numberOfLinks">The number of links.</param>
-	/// <param name="linkDensity">The link density.</param>
-	/// <param name="attachRopeJoint">Creates a rope joint between start and end. This enforces the length of the rope. Said in another way: it makes the rope less bouncy.</param>
-	/// <returns></returns>
-	public Path CreateChain(Vector2 start, Vector2 end, float linkWidth, float linkHeight, int numberOfLinks, float linkDensity, bool attachRopeJoint)
-	{
-		Path path = new Path();
-		path.Add(start);
-		path.Add(end);
-		PolygonShape shape = new PolygonShape(PolygonTools.CreateRectangle(linkWidth, linkHeight), linkDensity);
-		List<Body> list = PathManager.EvenlyDistributeShapesAlongPath(this, path, shape, BodyType.Dynamic, numberOfLinks);
-		PathManager.AttachBodiesWithRevoluteJoint(this, list, new Vector2(0f, 0f - linkHeight), new Vector2(0f, linkHeight), connectFirstAndLast: false, collideConnected: false);
-		if (attachRopeJoint)
-		{
-			JointFactory.CreateRopeJoint(this, list[0], list[list.Count - 1], Vector2.Zero, Vector2.Zero);
-		}
-		return path;
-	}
 }
