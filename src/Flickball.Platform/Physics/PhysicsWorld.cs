@@ -362,7 +362,7 @@ public sealed class PhysicsWorld : ISceneSystem
         if (fixture.IsSensor && !_queryTriggers) return true;
         if ((_queryMask & (1 << collider.SceneObject.Layer)) == 0) return true;
         fixture.Body.GetTransform(out ATransform bodyTransform);
-        if (!nkast.Aether.Physics2D.Collision.Collision.TestOverlap(_queryCircle, 0, fixture.Shape, 0, ref _queryTransform, ref bodyTransform)) return true;
+        if (!_world.TestOverlap(_queryCircle, 0, fixture.Shape, 0, ref _queryTransform, ref bodyTransform)) return true;
         _queryCount++;
         _queryResults?.Add(collider);
         return true;

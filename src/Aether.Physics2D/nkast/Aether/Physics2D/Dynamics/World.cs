@@ -35,6 +35,11 @@ public class World
 
 	private TOIInput _input = new TOIInput();
 
+	// The proxies of the time-of-impact tests keep their vertices here, so a test allocates nothing.
+	private readonly ProxyVertexPool _toiVerticesA = new ProxyVertexPool();
+
+	private readonly ProxyVertexPool _toiVerticesB = new ProxyVertexPool();
+
 	private Vector2 _testPointPointTmp;
 
 	private Fixture _testPointFixtureTmp;
@@ -379,8 +384,8 @@ public class World
 						alpha = body._sweep.Alpha0;
 						body2._sweep.Advance(alpha);
 					}
-					_input.ProxyA = new DistanceProxy(fixtureA.Shape, next2.ChildIndexA);
-					_input.ProxyB = new DistanceProxy(fixtureB.Shape, next2.ChildIndexB);
+					_input.ProxyA = new DistanceProxy(fixtureA.Shape, next2.ChildIndexA, _toiVerticesA);
+					_input.ProxyB = new DistanceProxy(fixtureB.Shape, next2.ChildIndexB, _toiVerticesB);
 					_input.SweepA = body._sweep;
 					_input.SweepB = body2._sweep;
 					_input.TMax = 1f;
@@ -428,10 +433,9 @@ public class World
 			body3._island = true;
 			body4._island = true;
 			contact.IslandFlag = true;
-			Body[] array = new Body[2] { body3, body4 };
 			for (int j = 0; j < 2; j++)
 			{
-				Body body5 = array[j];
+				Body body5 = ((j == 0) ? body3 : body4);
 				if (body5.BodyType != BodyType.Dynamic)
 				{
 					continue;
@@ -938,6 +942,15 @@ public class World
 			return _rayCastDelegateTmp(fixture, point, output.Normal, fraction);
 		}
 		return rayCastInput.MaxFraction;
+	}
+
+	/// <summary>
+	/// Test overlap between two shapes, as <see cref="M:nkast.Aether.Physics2D.Collision.Collision.TestOverlap(nkast.Aether.Physics2D.Collision.Shapes.Shape,System.Int32,nkast.Aether.Physics2D.Collision.Shapes.Shape,System.Int32,nkast.Aether.Physics2D.Common.Transform@,nkast.Aether.Physics2D.Common.Transform@)" /> does,
+	/// without allocating: the proxies' vertices are this world's.
+	/// </summary>
+	public bool TestOverlap(Shape shapeA, int indexA, Shape shapeB, int indexB, ref Transform xfA, ref Transform xfB)
+	{
+		return ContactManager.TestOverlap(shapeA, indexA, shapeB, indexB, ref xfA, ref xfB);
 	}
 
 	public Fixture TestPoint(Vector2 point)

@@ -201,7 +201,7 @@ public class Contact
 		bool flag2;
 		if (flag)
 		{
-			flag2 = nkast.Aether.Physics2D.Collision.Collision.TestOverlap(FixtureA.Shape, shapeB: FixtureB.Shape, indexA: ChildIndexA, indexB: ChildIndexB, xfA: ref body._xf, xfB: ref body2._xf);
+			flag2 = contactManager.TestOverlap(FixtureA.Shape, ChildIndexA, FixtureB.Shape, ChildIndexB, ref body._xf, ref body2._xf);
 			Manifold.PointCount = 0;
 		}
 		else
