@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -45,8 +44,6 @@ public class World
 	private Fixture _testPointFixtureTmp;
 
 	private QueryReportFixtureDelegate _testPointDelegateCache;
-
-	private Stopwatch _watch = new Stopwatch();
 
 	private RayCastReportFixtureDelegate _rayCastDelegateTmp;
 
@@ -107,20 +104,6 @@ public class World
 	/// </summary>
 	/// <value>The joint list.</value>
 	public readonly JointCollection JointList;
-
-	public TimeSpan UpdateTime { get; private set; }
-
-	public TimeSpan ContinuousPhysicsTime { get; private set; }
-
-	public TimeSpan ControllersUpdateTime { get; private set; }
-
-	public TimeSpan AddRemoveTime { get; private set; }
-
-	public TimeSpan NewContactsTime { get; private set; }
-
-	public TimeSpan ContactsUpdateTime { get; private set; }
-
-	public TimeSpan SolveUpdateTime { get; private set; }
 
 	/// <summary>
 	/// Get the number of broad-phase proxies.
@@ -804,13 +787,11 @@ public class World
 		{
 			return;
 		}
-		_watch.Start();
 		if (_worldHasNewFixture)
 		{
 			ContactManager.FindNewContacts();
 			_worldHasNewFixture = false;
 		}
-		NewContactsTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - AddRemoveTime;
 		TimeStep step = default(TimeStep);
 		step.positionIterations = iterations.PositionIterations;
 		step.velocityIterations = iterations.VelocityIterations;
@@ -821,19 +802,15 @@ public class World
 		IsLocked = true;
 		try
 		{
-			ControllersUpdateTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - (AddRemoveTime + NewContactsTime);
 			ContactManager.Collide();
-			ContactsUpdateTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - (AddRemoveTime + NewContactsTime + ControllersUpdateTime);
 			if (_stepComplete && step.dt > 0f)
 			{
 				Solve(ref step);
 			}
-			SolveUpdateTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - (AddRemoveTime + NewContactsTime + ControllersUpdateTime + ContactsUpdateTime);
 			if (Settings.ContinuousPhysics && step.dt > 0f)
 			{
 				SolveTOI(ref step, ref iterations);
 			}
-			ContinuousPhysicsTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - (AddRemoveTime + NewContactsTime + ControllersUpdateTime + ContactsUpdateTime + SolveUpdateTime);
 			if (iterations.AutoClearForces)
 			{
 				ClearForces();
@@ -847,9 +824,6 @@ public class World
 		{
 			_invDt0 = step.inv_dt;
 		}
-		_watch.Stop();
-		UpdateTime = TimeSpan.FromTicks(_watch.ElapsedTicks);
-		_watch.Reset();
 	}
 
 	/// <summary>
