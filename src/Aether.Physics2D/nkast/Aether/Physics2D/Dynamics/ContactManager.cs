@@ -293,6 +293,25 @@ public class ContactManager
 		}
 	}
 
+	/// <summary>
+	/// Makes contacts ahead of time until the manager holds at least <paramref name="count" />, in use and pooled,
+	/// so that as many pairs can meet later without the step allocating. A pooled contact plays exactly as a new one.
+	/// </summary>
+	public void ReserveContacts(int count)
+	{
+		int pooled = 0;
+		for (Contact contact = _contactPoolList.Next; contact != _contactPoolList; contact = contact.Next)
+		{
+			pooled++;
+		}
+		for (; ContactCount + pooled < count; pooled++)
+		{
+			Contact spare = Contact.CreateSpare();
+			spare.Next = _contactPoolList.Next;
+			_contactPoolList.Next = spare;
+		}
+	}
+
 	internal bool TestOverlap(Shape shapeA, int indexA, Shape shapeB, int indexB, ref Transform xfA, ref Transform xfB)
 	{
 		return nkast.Aether.Physics2D.Collision.Collision.TestOverlap(new DistanceProxy(shapeA, indexA, _overlapVerticesA), new DistanceProxy(shapeB, indexB, _overlapVerticesB), ref xfA, ref xfB);
