@@ -9,15 +9,6 @@ public static class Settings
 	public const float Epsilon = 1.1920929E-07f;
 
 	/// <summary>
-	/// Enabling diagnistics causes the engine to gather timing information.
-	/// You can see how much time it took to solve the contacts, solve CCD
-	/// and update the controllers.
-	/// NOTE: If you are using a debug view that shows performance counters,
-	/// you might want to enable this.
-	/// </summary>
-	public const bool EnableDiagnostics = true;
-
-	/// <summary>
 	/// The number of velocity iterations used in the solver.
 	/// </summary>
 	public static int VelocityIterations = 8;

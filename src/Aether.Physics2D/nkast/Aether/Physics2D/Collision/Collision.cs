@@ -430,10 +430,15 @@ public static class Collision
 	/// <returns></returns>
 	public static bool TestOverlap(Shape shapeA, int indexA, Shape shapeB, int indexB, ref Transform xfA, ref Transform xfB)
 	{
+		return TestOverlap(new DistanceProxy(shapeA, indexA), new DistanceProxy(shapeB, indexB), ref xfA, ref xfB);
+	}
+
+	internal static bool TestOverlap(DistanceProxy proxyA, DistanceProxy proxyB, ref Transform xfA, ref Transform xfB)
+	{
 		Distance.ComputeDistance(out var output, out var _, new DistanceInput
 		{
-			ProxyA = new DistanceProxy(shapeA, indexA),
-			ProxyB = new DistanceProxy(shapeB, indexB),
+			ProxyA = proxyA,
+			ProxyB = proxyB,
 			TransformA = xfA,
 			TransformB = xfB,
 			UseRadii = true

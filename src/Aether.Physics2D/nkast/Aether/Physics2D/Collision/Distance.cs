@@ -8,31 +8,9 @@ namespace nkast.Aether.Physics2D.Collision;
 /// </summary>
 public static class Distance
 {
-	/// <summary>
-	/// The number of calls made to the ComputeDistance() function.
-	/// Note: This is only activated when Settings.EnableDiagnostics = true
-	/// </summary>
-	[ThreadStatic]
-	public static int GJKCalls;
-
-	/// <summary>
-	/// The number of iterations that was made on the last call to ComputeDistance().
-	/// Note: This is only activated when Settings.EnableDiagnostics = true
-	/// </summary>
-	[ThreadStatic]
-	public static int GJKIters;
-
-	/// <summary>
-	/// The maximum numer of iterations ever mae with calls to the CompteDistance() funtion.
-	/// Note: This is only activated when Settings.EnableDiagnostics = true
-	/// </summary>
-	[ThreadStatic]
-	public static int GJKMaxIters;
-
 	public static void ComputeDistance(out DistanceOutput output, out SimplexCache cache, DistanceInput input)
 	{
 		cache = default(SimplexCache);
-		GJKCalls++;
 		Simplex simplex = default(Simplex);
 		simplex.ReadCache(ref cache, ref input.ProxyA, ref input.TransformA, ref input.ProxyB, ref input.TransformB);
 		FixedArray3<int> fixedArray = default(FixedArray3<int>);
@@ -72,7 +50,6 @@ public static class Distance
 			value.W = value.WB - value.WA;
 			simplex.V[simplex.Count] = value;
 			num++;
-			GJKIters++;
 			bool flag = false;
 			for (int j = 0; j < count; j++)
 			{
@@ -88,7 +65,6 @@ public static class Distance
 			}
 			simplex.Count++;
 		}
-		GJKMaxIters = Math.Max(GJKMaxIters, num);
 		simplex.GetWitnessPoints(out output.PointA, out output.PointB);
 		output.Distance = (output.PointA - output.PointB).Length();
 		output.Iterations = num;

@@ -20,13 +20,22 @@ public struct DistanceProxy
 	/// <param name="shape">The shape.</param>
 	/// <param name="index">The index.</param>
 	public DistanceProxy(Shape shape, int index)
+		: this(shape, index, null)
+	{
+	}
+
+	/// <summary>
+	/// Initialize the proxy using the given shape, with its vertices in an array of <paramref name="pool" />
+	/// (a new array when there is none).
+	/// </summary>
+	internal DistanceProxy(Shape shape, int index, ProxyVertexPool pool)
 	{
 		switch (shape.ShapeType)
 		{
 		case ShapeType.Circle:
 		{
 			CircleShape circleShape = (CircleShape)shape;
-			Vertices = new Vector2[1];
+			Vertices = pool?.Take(1) ?? new Vector2[1];
 			Vertices[0] = circleShape.Position;
 			Radius = circleShape.Radius;
 			break;
@@ -34,7 +43,7 @@ public struct DistanceProxy
 		case ShapeType.Polygon:
 		{
 			PolygonShape polygonShape = (PolygonShape)shape;
-			Vertices = new Vector2[polygonShape.Vertices.Count];
+			Vertices = pool?.Take(polygonShape.Vertices.Count) ?? new Vector2[polygonShape.Vertices.Count];
 			for (int i = 0; i < polygonShape.Vertices.Count; i++)
 			{
 				Vertices[i] = polygonShape.Vertices[i];
@@ -45,7 +54,7 @@ public struct DistanceProxy
 		case ShapeType.Chain:
 		{
 			ChainShape chainShape = (ChainShape)shape;
-			Vertices = new Vector2[2];
+			Vertices = pool?.Take(2) ?? new Vector2[2];
 			Vertices[0] = chainShape.Vertices[index];
 			Vertices[1] = ((index + 1 < chainShape.Vertices.Count) ? chainShape.Vertices[index + 1] : chainShape.Vertices[0]);
 			Radius = chainShape.Radius;
@@ -54,14 +63,14 @@ public struct DistanceProxy
 		case ShapeType.Edge:
 		{
 			EdgeShape edgeShape = (EdgeShape)shape;
-			Vertices = new Vector2[2];
+			Vertices = pool?.Take(2) ?? new Vector2[2];
 			Vertices[0] = edgeShape.Vertex1;
 			Vertices[1] = edgeShape.Vertex2;
 			Radius = edgeShape.Radius;
 			break;
 		}
 		default:
-			Vertices = new Vector2[0];
+			Vertices = pool?.Take(0) ?? new Vector2[0];
 			Radius = 0f;
 			break;
 		}

@@ -5,21 +5,6 @@ namespace nkast.Aether.Physics2D.Collision;
 
 public static class TimeOfImpact
 {
-	[ThreadStatic]
-	public static int TOICalls;
-
-	[ThreadStatic]
-	public static int TOIIters;
-
-	[ThreadStatic]
-	public static int TOIMaxIters;
-
-	[ThreadStatic]
-	public static int TOIRootIters;
-
-	[ThreadStatic]
-	public static int TOIMaxRootIters;
-
 	/// <summary>
 	/// Compute the upper bound on time before two shapes penetrate. Time is represented as
 	/// a fraction between [0,tMax]. This uses a swept separating axis and may miss some intermediate,
@@ -31,7 +16,6 @@ public static class TimeOfImpact
 	/// <param name="input">The input.</param>
 	public static void CalculateTimeOfImpact(out TOIOutput output, ref TOIInput input)
 	{
-		TOICalls++;
 		output = default(TOIOutput);
 		output.State = TOIOutputState.Unknown;
 		output.T = input.TMax;
@@ -112,7 +96,6 @@ public static class TimeOfImpact
 				{
 					float num12 = (((num9 & 1) == 0) ? (0.5f * (num10 + num11)) : (num10 + (num2 - num8) * (num11 - num10) / (num7 - num8)));
 					num9++;
-					TOIRootIters++;
 					float num13 = SeparationFunction.Evaluate(indexA, indexB, num12);
 					if (Math.Abs(num13 - num2) < 0.00125f)
 					{
@@ -131,12 +114,10 @@ public static class TimeOfImpact
 					}
 				}
 				while (num9 != 50);
-				TOIMaxRootIters = Math.Max(TOIMaxRootIters, num9);
 				num6++;
 			}
 			while (num6 != Settings.MaxPolygonVertices);
 			num4++;
-			TOIIters++;
 			if (flag)
 			{
 				break;
@@ -148,6 +129,5 @@ public static class TimeOfImpact
 				break;
 			}
 		}
-		TOIMaxIters = Math.Max(TOIMaxIters, num4);
 	}
 }

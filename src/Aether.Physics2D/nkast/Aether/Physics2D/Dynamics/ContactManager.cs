@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace nkast.Aether.Physics2D.Dynamics;
@@ -71,6 +73,11 @@ public class ContactManager
 	/// A temporary list of contacts to be updated during Collide().
 	/// </summary>
 	private List<Contact> updateList = new List<Contact>();
+
+	// The proxies of the overlap tests (sensor contacts, the world's TestOverlap) keep their vertices here.
+	private readonly ProxyVertexPool _overlapVerticesA = new ProxyVertexPool();
+
+	private readonly ProxyVertexPool _overlapVerticesB = new ProxyVertexPool();
 
 	public int ContactCount { get; private set; }
 
@@ -284,6 +291,30 @@ public class ContactManager
 				next = next.Next;
 			}
 		}
+	}
+
+	/// <summary>
+	/// Makes contacts ahead of time until the manager holds at least <paramref name="count" />, in use and pooled,
+	/// so that as many pairs can meet later without the step allocating. A pooled contact plays exactly as a new one.
+	/// </summary>
+	public void ReserveContacts(int count)
+	{
+		int pooled = 0;
+		for (Contact contact = _contactPoolList.Next; contact != _contactPoolList; contact = contact.Next)
+		{
+			pooled++;
+		}
+		for (; ContactCount + pooled < count; pooled++)
+		{
+			Contact spare = Contact.CreateSpare();
+			spare.Next = _contactPoolList.Next;
+			_contactPoolList.Next = spare;
+		}
+	}
+
+	internal bool TestOverlap(Shape shapeA, int indexA, Shape shapeB, int indexB, ref Transform xfA, ref Transform xfB)
+	{
+		return nkast.Aether.Physics2D.Collision.Collision.TestOverlap(new DistanceProxy(shapeA, indexA, _overlapVerticesA), new DistanceProxy(shapeB, indexB, _overlapVerticesB), ref xfA, ref xfB);
 	}
 
 	private static bool ShouldCollide(Fixture fixtureA, Fixture fixtureB)

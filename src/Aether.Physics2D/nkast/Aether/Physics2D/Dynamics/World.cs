@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -35,13 +34,16 @@ public class World
 
 	private TOIInput _input = new TOIInput();
 
+	// The proxies of the time-of-impact tests keep their vertices here, so a test allocates nothing.
+	private readonly ProxyVertexPool _toiVerticesA = new ProxyVertexPool();
+
+	private readonly ProxyVertexPool _toiVerticesB = new ProxyVertexPool();
+
 	private Vector2 _testPointPointTmp;
 
 	private Fixture _testPointFixtureTmp;
 
 	private QueryReportFixtureDelegate _testPointDelegateCache;
-
-	private Stopwatch _watch = new Stopwatch();
 
 	private RayCastReportFixtureDelegate _rayCastDelegateTmp;
 
@@ -102,20 +104,6 @@ public class World
 	/// </summary>
 	/// <value>The joint list.</value>
 	public readonly JointCollection JointList;
-
-	public TimeSpan UpdateTime { get; private set; }
-
-	public TimeSpan ContinuousPhysicsTime { get; private set; }
-
-	public TimeSpan ControllersUpdateTime { get; private set; }
-
-	public TimeSpan AddRemoveTime { get; private set; }
-
-	public TimeSpan NewContactsTime { get; private set; }
-
-	public TimeSpan ContactsUpdateTime { get; private set; }
-
-	public TimeSpan SolveUpdateTime { get; private set; }
 
 	/// <summary>
 	/// Get the number of broad-phase proxies.
@@ -379,8 +367,8 @@ public class World
 						alpha = body._sweep.Alpha0;
 						body2._sweep.Advance(alpha);
 					}
-					_input.ProxyA = new DistanceProxy(fixtureA.Shape, next2.ChildIndexA);
-					_input.ProxyB = new DistanceProxy(fixtureB.Shape, next2.ChildIndexB);
+					_input.ProxyA = new DistanceProxy(fixtureA.Shape, next2.ChildIndexA, _toiVerticesA);
+					_input.ProxyB = new DistanceProxy(fixtureB.Shape, next2.ChildIndexB, _toiVerticesB);
 					_input.SweepA = body._sweep;
 					_input.SweepB = body2._sweep;
 					_input.TMax = 1f;
@@ -428,10 +416,9 @@ public class World
 			body3._island = true;
 			body4._island = true;
 			contact.IslandFlag = true;
-			Body[] array = new Body[2] { body3, body4 };
 			for (int j = 0; j < 2; j++)
 			{
-				Body body5 = array[j];
+				Body body5 = ((j == 0) ? body3 : body4);
 				if (body5.BodyType != BodyType.Dynamic)
 				{
 					continue;
@@ -800,13 +787,11 @@ public class World
 		{
 			return;
 		}
-		_watch.Start();
 		if (_worldHasNewFixture)
 		{
 			ContactManager.FindNewContacts();
 			_worldHasNewFixture = false;
 		}
-		NewContactsTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - AddRemoveTime;
 		TimeStep step = default(TimeStep);
 		step.positionIterations = iterations.PositionIterations;
 		step.velocityIterations = iterations.VelocityIterations;
@@ -817,19 +802,15 @@ public class World
 		IsLocked = true;
 		try
 		{
-			ControllersUpdateTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - (AddRemoveTime + NewContactsTime);
 			ContactManager.Collide();
-			ContactsUpdateTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - (AddRemoveTime + NewContactsTime + ControllersUpdateTime);
 			if (_stepComplete && step.dt > 0f)
 			{
 				Solve(ref step);
 			}
-			SolveUpdateTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - (AddRemoveTime + NewContactsTime + ControllersUpdateTime + ContactsUpdateTime);
 			if (Settings.ContinuousPhysics && step.dt > 0f)
 			{
 				SolveTOI(ref step, ref iterations);
 			}
-			ContinuousPhysicsTime = TimeSpan.FromTicks(_watch.ElapsedTicks) - (AddRemoveTime + NewContactsTime + ControllersUpdateTime + ContactsUpdateTime + SolveUpdateTime);
 			if (iterations.AutoClearForces)
 			{
 				ClearForces();
@@ -843,9 +824,6 @@ public class World
 		{
 			_invDt0 = step.inv_dt;
 		}
-		_watch.Stop();
-		UpdateTime = TimeSpan.FromTicks(_watch.ElapsedTicks);
-		_watch.Reset();
 	}
 
 	/// <summary>
@@ -938,6 +916,15 @@ public class World
 			return _rayCastDelegateTmp(fixture, point, output.Normal, fraction);
 		}
 		return rayCastInput.MaxFraction;
+	}
+
+	/// <summary>
+	/// Test overlap between two shapes, as <see cref="M:nkast.Aether.Physics2D.Collision.Collision.TestOverlap(nkast.Aether.Physics2D.Collision.Shapes.Shape,System.Int32,nkast.Aether.Physics2D.Collision.Shapes.Shape,System.Int32,nkast.Aether.Physics2D.Common.Transform@,nkast.Aether.Physics2D.Common.Transform@)" /> does,
+	/// without allocating: the proxies' vertices are this world's.
+	/// </summary>
+	public bool TestOverlap(Shape shapeA, int indexA, Shape shapeB, int indexB, ref Transform xfA, ref Transform xfB)
+	{
+		return ContactManager.TestOverlap(shapeA, indexA, shapeB, indexB, ref xfA, ref xfB);
 	}
 
 	public Fixture TestPoint(Vector2 point)

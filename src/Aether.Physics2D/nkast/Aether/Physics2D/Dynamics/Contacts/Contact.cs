@@ -201,7 +201,7 @@ public class Contact
 		bool flag2;
 		if (flag)
 		{
-			flag2 = nkast.Aether.Physics2D.Collision.Collision.TestOverlap(FixtureA.Shape, shapeB: FixtureB.Shape, indexA: ChildIndexA, indexB: ChildIndexB, xfA: ref body._xf, xfB: ref body2._xf);
+			flag2 = contactManager.TestOverlap(FixtureA.Shape, ChildIndexA, FixtureB.Shape, ChildIndexB, ref body._xf, ref body2._xf);
 			Manifold.PointCount = 0;
 		}
 		else
@@ -335,6 +335,12 @@ public class Contact
 			nkast.Aether.Physics2D.Collision.Collision.CollideCircles(ref manifold, (CircleShape)FixtureA.Shape, ref transformA, (CircleShape)FixtureB.Shape, ref transformB);
 			break;
 		}
+	}
+
+	/// <summary>A contact for the pool, between no fixtures yet: Create sets it up when a pair meets.</summary>
+	internal static Contact CreateSpare()
+	{
+		return new Contact(null, 0, null, 0);
 	}
 
 	internal static Contact Create(ContactManager contactManager, Fixture fixtureA, int indexA, Fixture fixtureB, int indexB)
