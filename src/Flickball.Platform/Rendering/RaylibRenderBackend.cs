@@ -230,7 +230,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             var font = face.Upload();
             if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 _font = font;
                 _customFont = true;

@@ -57,6 +57,9 @@ public sealed class MenuArt
     /// <summary>Starts drawing the ball logo on a worker thread.</summary>
     public static void DrawBallAhead() => _ = System.Threading.Tasks.Task.Run(() => SharedBall.Value);
 
+    /// <summary>Stages the ball logo for <paramref name="renderer"/> on a worker thread, once it is drawn.</summary>
+    public static void StageBallAhead(IRenderBackend renderer) => _ = System.Threading.Tasks.Task.Run(() => renderer.Stage(SharedBall.Value));
+
     /// <summary>The game's sprite library, when the menus were given one.</summary>
     public SpriteLibrary? Library => _library;
 
