@@ -12,6 +12,12 @@ public sealed class SceneLoadOperation
     /// <summary>Progress at which a load whose activation is held back waits.</summary>
     public const float ReadyProgress = 0.9f;
 
+    /// <summary>
+    /// What a builder's step yields instead of its progress while it waits for work on other threads: the
+    /// frame's building ends there (no spinning through the rest of the budget) and the progress stays.
+    /// </summary>
+    public const float Waiting = -1f;
+
     private readonly IEnumerator<float> _steps;
     private bool _built;
 
@@ -68,6 +74,7 @@ public sealed class SceneLoadOperation
                 Progress = ReadyProgress;
                 return;
             }
+            if (_steps.Current == Waiting) return;
             Progress = Math.Clamp(_steps.Current, 0f, 1f) * ReadyProgress;
         }
         while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < FrameBudgetMilliseconds);
