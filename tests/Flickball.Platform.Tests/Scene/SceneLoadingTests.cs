@@ -47,6 +47,14 @@ public class SceneLoadingTests
         Assert.Equal(4, journal.Count(e => e.EndsWith(".Destroy")));
     }
 
+    [Theory]
+    [InlineData(12.0, 20.0)]   // drawing and presenting took 12 ms: the build fills the rest of 32
+    [InlineData(30.0, 8.0)]    // presenting is dear: never below the least budget
+    [InlineData(0.0, 24.0)]    // a frame that costs nothing else: never above the most
+    [InlineData(-5.0, 24.0)]
+    public void UnderAFrameTargetTheBuildFillsWhatTheRestOfTheFrameLeaves(double rest, double budget) =>
+        Assert.Equal(budget, SceneLoadOperation.BudgetFor(32, rest, 8, 24), 6);
+
     /// <summary>A step that waits for other threads ends the frame's building at once, however much budget is left, and keeps the progress.</summary>
     [Fact]
     public void AWaitingStepEndsTheFramesBuildingAndKeepsTheProgress()

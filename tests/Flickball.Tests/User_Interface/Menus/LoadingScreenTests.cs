@@ -40,7 +40,7 @@ public sealed class LoadingScreenTests
         bool ran = host.RunUntil(() =>
         {
             // One slice a frame, so every percentage is on screen for a frame.
-            if (screen.Operation != null) screen.Operation.FrameBudgetMilliseconds = 0;
+            if (screen.Operation != null) (screen.Operation.FrameBudgetMilliseconds, screen.Operation.FrameTargetMilliseconds) = (0, 0);
             if (screen.IsDestroyed) return true;
             if (shown.Count == 0 || shown[^1] != screen.progressText.Text) shown.Add(screen.progressText.Text);
             return false;
