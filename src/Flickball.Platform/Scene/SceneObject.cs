@@ -102,6 +102,7 @@ public sealed class SceneObject
         if (component.IsAttached) throw new InvalidOperationException($"{component.GetType().Name} is already attached.");
         component.Attach(this);
         _components.Add(component);
+        Scene.NoteAttached(component);
         if (_activeInHierarchy)
         {
             component.CallCreate();

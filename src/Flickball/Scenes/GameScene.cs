@@ -180,6 +180,8 @@ public static class GameScene
         yield return 0.05f;
         var sounds = Task.Run(() => Sounds.Value);
         var art = Task.Run(() => MenuArt.For(ContentArt.LibraryFor(content)).Library!);
+        // The scene's first fixed step after it wakes up then finds the physics engine's step compiled.
+        _ = Task.Run(EngineWarmUp.Run);
         while (!sounds.IsCompleted || !art.IsCompleted) yield return sounds.IsCompleted || art.IsCompleted ? 0.5f : 0.3f;
         // Rethrows here what went wrong there (a content fault in a recipe stops start-up as before).
         _ = sounds.GetAwaiter().GetResult();
