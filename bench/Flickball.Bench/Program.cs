@@ -21,6 +21,11 @@ if (args.Length > 0 && args[0] == "--copy-probe")
     return Flickball.Bench.AI.CopyProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
 }
 
+if (args.Length > 0 && args[0] == "--engine-probe")
+{
+    return Flickball.Bench.Physics.EngineProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 20);
+}
+
 if (args.Length > 0 && args[0] == "--online-probe")
 {
     return Flickball.Bench.Online.LinkProbe.Run(args.Length > 1 ? int.Parse(args[1]) : 200);

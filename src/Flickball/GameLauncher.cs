@@ -32,6 +32,8 @@ public static class GameLauncher
             Console.Error.WriteLine($"flickball: {noDisplay}");
             return 1;
         }
+        // First, so the compilation of everything after it (the window's opening too) is already being warmed.
+        if (!headless) JitWarmup.Start(typeof(GameLauncher).Assembly, typeof(GameHost).Assembly);
         if (host.Seed is int seed) SharedRandom.Seed(seed);
         string dataFolder = DataFolder.Resolve(host.DataDirectory);
         using var folderLock = DataFolderLock.TryAcquire(dataFolder);

@@ -89,9 +89,6 @@ public sealed class PhysicsWorld : ISceneSystem
     /// <summary>Steps taken since the world was made, automatic and scripted.</summary>
     public long StepCount { get; private set; }
 
-    /// <summary>Bytes the engine itself allocated inside its steps (it makes new contact objects as pairs meet).</summary>
-    internal long EngineBytesAllocated { get; private set; }
-
     internal World Engine => _world;
 
     /// <summary>The scene's world, added to the scene's systems the first time it is asked for.</summary>
@@ -165,7 +162,7 @@ public sealed class PhysicsWorld : ISceneSystem
         _queryResults = results;
         _queryCount = 0;
         var bounds = new AABB(new AVector2(center.X - radius, center.Y - radius), new AVector2(center.X + radius, center.Y + radius));
-        // The engine's overlap test allocates its shapes' proxies; traced apart like its step.
+        // Traced apart like the engine's step, so a profile names the engine if it ever allocates again.
         var trace = AllocationTrace.Begin();
         _world.QueryAABB(_overlapReport, ref bounds);
         AllocationTrace.End(trace, "engine query", _world);
@@ -223,6 +220,21 @@ public sealed class PhysicsWorld : ISceneSystem
         _colliders.Add(collider);
         collider.ApplyFilter(_collisionMasks[collider.LayerInWorld]);
         Version++;
+        ReserveContacts();
+    }
+
+    // The engine makes a contact object when two colliders' bounds first meet and pools it when they part.
+    // Enough for every pair that could ever meet (none between two static colliders) are made as colliders
+    // come, so pieces bunching up in a way not seen before make no garbage in a step.
+    private void ReserveContacts()
+    {
+        int moving = 0;
+        foreach (var collider in _colliders)
+        {
+            if (!collider.IsStatic) moving++;
+        }
+        int still = _colliders.Count - moving;
+        _world.ContactManager.ReserveContacts(moving * (moving - 1) / 2 + moving * still);
     }
 
     internal void Unregister(Collider collider)
@@ -249,11 +261,9 @@ public sealed class PhysicsWorld : ISceneSystem
         if (!(deltaTime > 0f)) return;
         foreach (var collider in _colliders) collider.SyncBeforeStep(_collisionMasks);
         foreach (var rigidbody in _rigidbodies) rigidbody.PushTransform();
-        long before = GC.GetAllocatedBytesForCurrentThread();
         var trace = AllocationTrace.Begin();
         _world.Step(deltaTime, ref _iterations);
         AllocationTrace.End(trace, "engine step", _world);
-        EngineBytesAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
         foreach (var rigidbody in _rigidbodies) rigidbody.PullTransform();
         StepCount++;
     }
@@ -362,7 +372,7 @@ public sealed class PhysicsWorld : ISceneSystem
         if (fixture.IsSensor && !_queryTriggers) return true;
         if ((_queryMask & (1 << collider.SceneObject.Layer)) == 0) return true;
         fixture.Body.GetTransform(out ATransform bodyTransform);
-        if (!nkast.Aether.Physics2D.Collision.Collision.TestOverlap(_queryCircle, 0, fixture.Shape, 0, ref _queryTransform, ref bodyTransform)) return true;
+        if (!_world.TestOverlap(_queryCircle, 0, fixture.Shape, 0, ref _queryTransform, ref bodyTransform)) return true;
         _queryCount++;
         _queryResults?.Add(collider);
         return true;

@@ -46,6 +46,11 @@ public sealed class WorldCopy
         }
         _bodies = new Body[bodies.Count];
         for (int i = 0; i < bodies.Count; i++) _bodies[i] = CopyBody(bodies[i].EnsureBody());
+        // Contacts for every pair that could ever meet, made now, so no try makes one as pieces bunch up.
+        int pieces = 0;
+        foreach (var body in _bodies) pieces += body.FixtureList.Count;
+        int walls = _world.BodyList.Count - _bodies.Length;
+        _world.ContactManager.ReserveContacts(pieces * (pieces - 1) / 2 + pieces * walls);
         if (stop is { } rule) _stopped = _bodies[rule.Body];
         if (rest is { } restRule) _rest = new RestWatcher(restRule, _bodies);
         _settle = new SettleCheck(_bodies, _rest);

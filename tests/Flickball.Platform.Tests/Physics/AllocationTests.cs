@@ -5,8 +5,12 @@ namespace Flickball.Platform.Tests.Physics;
 
 public class AllocationTests
 {
+    /// <summary>
+    /// A step of the scene's world, the engine's own work included (contacts, time-of-impact sweeps, the
+    /// goal triggers' overlap tests) and the contact callbacks after it, allocates nothing after warm-up.
+    /// </summary>
     [Fact]
-    public void OurSideOfAStepAllocatesNothingAfterWarmUp()
+    public void AStepAllocatesNothingAfterWarmUp()
     {
         var pitch = new PitchFixture(PhysicsTuning.Game);
         int contacts = 0;
@@ -16,13 +20,38 @@ public class AllocationTests
         PlayShots(pitch, first: 0, count: 10);
         contacts = 0;
 
-        long engineBefore = pitch.World.EngineBytesAllocated;
         long before = GC.GetAllocatedBytesForCurrentThread();
         PlayShots(pitch, first: 10, count: 20);
-        long ours = GC.GetAllocatedBytesForCurrentThread() - before - (pitch.World.EngineBytesAllocated - engineBefore);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(contacts > 20, "the shots must make contacts for this to mean anything");
-        Assert.Equal(0, ours);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void AnOverlapQueryAllocatesNothingAfterWarmUp()
+    {
+        var pitch = new PitchFixture(PhysicsTuning.Game);
+        var found = new List<Collider>(16);
+        int Query()
+        {
+            int count = 0;
+            for (int i = 0; i < pitch.Discs.Length; i++)
+            {
+                count += pitch.World.OverlapCircle(pitch.Discs[i].Position, 1.5f, 1 << PitchFixture.DiscLayer, found);
+                count += pitch.World.OverlapCircle(pitch.Discs[i].Position, 3f, -1, includeTriggers: true);
+                found.Clear();
+            }
+            return count;
+        }
+        Query();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int overlaps = Query();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(overlaps > pitch.Discs.Length * 2, $"the queries must find pieces for this to mean anything ({overlaps})");
+        Assert.Equal(0, bytes);
     }
 
     private static void PlayShots(PitchFixture pitch, int first, int count)

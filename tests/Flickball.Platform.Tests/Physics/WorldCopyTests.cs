@@ -25,6 +25,37 @@ public class WorldCopyTests
         return Enumerable.Range(0, copy.BodyCount).Select(copy.GetPosition).ToArray();
     }
 
+    private static int PlayToRest(WorldCopy copy, BodyState[] start, int shot)
+    {
+        copy.Restore(start);
+        float radians = shot * 37f * MathF.PI / 180f;
+        copy.AddImpulse(shot % 10, new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * PitchFixture.StrongestShotSpeed);
+        int steps = 0;
+        for (; steps < 300 && !copy.IsAtRest; steps++) copy.Step(GameTime.FixedDeltaTime);
+        return steps;
+    }
+
+    /// <summary>
+    /// Inside the engine's step too: once a copy has played a few shots (its contact pool and scratch arrays
+    /// are filled), a simulated shot allocates nothing, time-of-impact sweeps against discs and walls included.
+    /// </summary>
+    [Fact]
+    public void ASimulatedShotAllocatesNothingAfterWarmUp()
+    {
+        var pitch = new PitchFixture();
+        var start = Capture(pitch);
+        var copy = pitch.World.Copy(Pieces(pitch), rest: new RestRule(0.2f, 0.05f, 0.35f));
+        for (int shot = 0; shot < 20; shot++) PlayToRest(copy, start, shot);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int steps = 0;
+        for (int shot = 20; shot < 60; shot++) steps += PlayToRest(copy, start, shot);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(steps > 40 * 50, $"the shots must play for a while for this to mean anything ({steps} steps)");
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void AShotPlaysTheSameBitForBitWhateverTheCopyPlayedBefore()
     {

@@ -30,16 +30,6 @@ public class MatchAllocationTests
     private const int MaxFrames = 60_000;
 
     /// <summary>
-    /// Sites that still allocate, each with the reason; the test fails on any other. Shorten these lists as
-    /// they are mended; empty lists are the goal.
-    /// </summary>
-    private static readonly string[] KnownSites =
-    [
-        "engine step nkast.Aether",    // every turn, the physics engine's own time-of-impact pass: a vertex array per test, inside World.Step
-        "engine query nkast.Aether",   // a disc thrown home, the engine's overlap test of each point tried: the same proxies
-    ];
-
-    /// <summary>
     /// Sites let off only once the match is decided: the deciding goal settles it (the setup's save keys are
     /// joined anew), and this is the first win after a lost warm-up match, so the result view and its texts
     /// are made now; a later match's end takes about 300 B.
@@ -79,26 +69,25 @@ public class MatchAllocationTests
             AllocationTrace.Clear();
 
             int firstFrame = frame, allocatingFrames = 0;
-            long total = 0, knownTotal = 0;
+            long total = 0, endTotal = 0;
             var frames = new StringBuilder();
             while (director.MatchesDone < 2)
             {
-                long known = AllocationTrace.BytesOf(KnownSites), atEnd = AllocationTrace.BytesOf(MatchEndSites);
+                long atEnd = AllocationTrace.BytesOf(MatchEndSites);
                 long traced = AllocationTrace.TracedBytes;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 Assert.True(RunFrame(), "the second match did not end");
                 long all = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (director.MatchesDone == 2) break;     // the frame that prints the summary and quits
-                long knownBytes = AllocationTrace.BytesOf(KnownSites) - known;
-                if (MatchIsDecided()) knownBytes += AllocationTrace.BytesOf(MatchEndSites) - atEnd;
-                knownTotal += knownBytes;
-                long bytes = all - knownBytes;
+                long endBytes = MatchIsDecided() ? AllocationTrace.BytesOf(MatchEndSites) - atEnd : 0;
+                endTotal += endBytes;
+                long bytes = all - endBytes;
                 if (bytes == 0) continue;
                 total += bytes;
                 if (++allocatingFrames <= 30)
                     frames.AppendLine($"frame {frame} ({MatchManager.Instance?.CurrentState?.GetType().Name}): {bytes} B, {all - (AllocationTrace.TracedBytes - traced)} B outside the traced calls");
             }
-            string report = $"{allocatingFrames} of {frame - firstFrame} frames allocated {total} B in all, besides {knownTotal} B at the known sites\n{frames}by call site:\n{AllocationTrace.Report()}";
+            string report = $"{allocatingFrames} of {frame - firstFrame} frames allocated {total} B in all, besides {endTotal} B at the match's end\n{frames}by call site:\n{AllocationTrace.Report()}";
             _output.WriteLine(report);
             Assert.True(allocatingFrames == 0, report);
         }
