@@ -102,7 +102,6 @@ public sealed class SceneObject
         if (component.IsAttached) throw new InvalidOperationException($"{component.GetType().Name} is already attached.");
         component.Attach(this);
         _components.Add(component);
-        Scene.NoteAttached(component);
         if (_activeInHierarchy)
         {
             component.CallCreate();

@@ -66,11 +66,7 @@ public sealed class SceneRuntime
     public T AddSystem<T>(T system) where T : ISceneSystem
     {
         _systems.Add(system);
-        if (_building != null)
-        {
-            _building.HeldSystems.Add(system);
-            AheadCompiler.Add(system.GetType());
-        }
+        if (_building != null) _building.HeldSystems.Add(system);
         else _running.Add(system);
         return system;
     }
@@ -228,8 +224,7 @@ public sealed class SceneRuntime
     /// <summary>
     /// Builds a slice of each loading scene. What a slice creates is held back (its components get no
     /// first frame and no updates, its systems do not run) until the scene is activated, so a scene
-    /// built over many frames wakes up whole, as one built at once does. Meanwhile the code of what it creates
-    /// is compiled on a worker (<see cref="AheadCompiler"/>), so waking up does not compile it on this thread.
+    /// built over many frames wakes up whole, as one built at once does.
     /// </summary>
     private void AdvanceLoads()
     {
@@ -262,12 +257,6 @@ public sealed class SceneRuntime
     internal void AddRoot(SceneObject root) => _roots.Add(root);
 
     internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
-
-    /// <summary>A component was attached to an object, active or not: one a loading scene creates is compiled ahead.</summary>
-    internal void NoteAttached(Component component)
-    {
-        if (_building != null) AheadCompiler.Add(component.GetType());
-    }
 
     internal void Register(Component component)
     {
