@@ -24,6 +24,8 @@ public static class GameLauncher
 
     public static int Run(GameOptions options)
     {
+        // The database driver loads while the options, the display and the data folder are looked at.
+        _ = SqliteKeyValueStore.WarmUp();
         var host = options.Host;
         bool headless = host.Headless || options.Autoplay is { Windowed: false };
         // Asked before anything else: without a display the window library would end the process with a crash.
@@ -44,11 +46,12 @@ public static class GameLauncher
         }
         Log.OpenFile(DataFolder.LogFilePath(dataFolder));
         Log.Info($"Flickball starting; saves in {dataFolder}");
-        // The window's text face and the content are read on workers while the store opens and the window comes up.
+        // The store opens, the window's text face is rasterised and the content read on workers, side by side.
+        var storeOpening = Task.Run(() => SaveStore.OpenInFolder(dataFolder));
         var face = headless ? null : FontAtlas.Rasterize();
         if (!headless) StartScene.DrawAhead();
         var content = Task.Run(LoadContent);
-        using var store = SaveStore.OpenInFolder(dataFolder);
+        using var store = storeOpening.GetAwaiter().GetResult();
         KeyValueStore.Current = store;
         try
         {
@@ -119,6 +122,8 @@ public static class GameLauncher
 
     private static int RunWindow(GameOptions options, Task<FontAtlas?> face, Task<GameContent?> contentLoad)
     {
+        // The sound device is probed on a worker while the window comes up.
+        var audioOpening = Task.Run(AudioDevice.Open);
         WindowHost window;
         try
         {
@@ -127,10 +132,12 @@ public static class GameLauncher
         catch (InvalidOperationException e)
         {
             Log.Error(e.Message);
+            audioOpening.Result.Dispose();
             return 1;
         }
+        StartScene.StageAhead(window.Renderer);
         using (window)
-        using (var audio = AudioDevice.Open())
+        using (var audio = audioOpening.Result)
         {
             if (contentLoad.Result is not { } content) return 3;
             if (!Prepare(options, content, out int exitCode)) return exitCode;

@@ -6,12 +6,16 @@ namespace Flickball.Platform.Rendering;
 /// <summary>
 /// The text face's glyphs rasterised into one atlas image on the CPU. Rasterising a few hundred glyphs at
 /// a title's size is the slow part of loading a face and needs no window, so it can run on a worker while
-/// the window opens; the window then only uploads the atlas.
+/// the window opens; the window then only uploads the atlas. Its smaller levels are made here too: the
+/// software renderer makes them with a drawing program compiled on the spot, a tenth of a second before
+/// the first frame.
 /// </summary>
 public sealed unsafe class FontAtlas
 {
     /// <summary>Spacing around each glyph in the atlas, pixels (Raylib's own default for TrueType faces).</summary>
     private const int Padding = 4;
+
+    private readonly byte[] _levels;
 
     private FontAtlas(string path, int baseSize, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
@@ -20,7 +24,15 @@ public sealed unsafe class FontAtlas
         Count = count;
         Glyphs = glyphs;
         Recs = recs;
-        Atlas = atlas;
+        Width = atlas.Width;
+        Height = atlas.Height;
+        Format = atlas.Format;
+        Levels = MipChain.Levels(Width, Height);
+        int pixelBytes = Raylib.GetPixelDataSize(1, 1, Format);
+        _levels = new byte[MipChain.Bytes(Width, Height, pixelBytes)];
+        new ReadOnlySpan<byte>(atlas.Data, Raylib.GetPixelDataSize(Width, Height, Format)).CopyTo(_levels);
+        MipChain.FillBelow(_levels, Width, Height, pixelBytes);
+        Raylib.UnloadImage(atlas);
     }
 
     public string Path { get; }
@@ -33,7 +45,14 @@ public sealed unsafe class FontAtlas
 
     internal Rectangle* Recs { get; }
 
-    internal Image Atlas { get; }
+    internal int Width { get; }
+
+    internal int Height { get; }
+
+    internal PixelFormat Format { get; }
+
+    /// <summary>Levels of the atlas texture, the full size one included.</summary>
+    internal int Levels { get; }
 
     /// <summary>Starts rasterising the system's bold sans face (or <paramref name="preferredPath"/>) on a worker; null when there is no usable face.</summary>
     public static Task<FontAtlas?> Rasterize(string? preferredPath = null, int baseSize = RaylibRenderBackend.DefaultFontBaseSize) =>
@@ -85,20 +104,23 @@ public sealed unsafe class FontAtlas
         return new FontAtlas(path, baseSize, codepoints.Length, glyphs, recs, atlas);
     }
 
-    /// <summary>Uploads the atlas into a face ready to draw; the atlas image is let go. Call once, on the window's thread.</summary>
+    /// <summary>Uploads the atlas with all its levels into a face ready to draw. Call once, on the window's thread.</summary>
     internal Font Upload()
     {
-        var font = new Font
+        Texture2D texture;
+        fixed (byte* data = _levels)
+        {
+            texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = Width, Height = Height, Mipmaps = Levels, Format = Format });
+        }
+        return new Font
         {
             BaseSize = BaseSize,
             GlyphCount = Count,
             GlyphPadding = Padding,
             Glyphs = Glyphs,
             Recs = Recs,
-            Texture = Raylib.LoadTextureFromImage(Atlas),
+            Texture = texture,
         };
-        Raylib.UnloadImage(Atlas);
-        return font;
     }
 
     /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (the languages of Western and Central Europe), and a few symbols.</summary>

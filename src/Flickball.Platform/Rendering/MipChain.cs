@@ -20,11 +20,11 @@ internal static class MipChain
         return levels;
     }
 
-    /// <summary>Bytes of the RGBA levels of a texture of this size, the top one included.</summary>
-    public static int Bytes(int width, int height)
+    /// <summary>Bytes of the levels of a texture of this size, the top one included, RGBA unless <paramref name="pixelBytes"/> says otherwise.</summary>
+    public static int Bytes(int width, int height, int pixelBytes = 4)
     {
         long total = 0;
-        for (int w = width, h = height, i = 0; i < Levels(width, height); i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
+        for (int w = width, h = height, i = 0; i < Levels(width, height); i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * pixelBytes;
         return checked((int)total);
     }
 
@@ -38,22 +38,22 @@ internal static class MipChain
     }
 
     /// <summary>Makes the smaller levels in <paramref name="chain"/> (<see cref="Bytes"/> long) from the top one at its start.</summary>
-    public static void FillBelow(byte[] chain, int width, int height)
+    public static void FillBelow(byte[] chain, int width, int height, int pixelBytes = 4)
     {
-        int from = 0, at = width * height * 4;
+        int from = 0, at = width * height * pixelBytes;
         int fromWidth = width, fromHeight = height;
         while (fromWidth > 1 || fromHeight > 1)
         {
             int toWidth = Math.Max(1, fromWidth / 2), toHeight = Math.Max(1, fromHeight / 2);
-            Halve(chain, from, fromWidth, fromHeight, at, toWidth, toHeight);
+            Halve(chain, pixelBytes, from, fromWidth, fromHeight, at, toWidth, toHeight);
             from = at;
-            at += toWidth * toHeight * 4;
+            at += toWidth * toHeight * pixelBytes;
             fromWidth = toWidth;
             fromHeight = toHeight;
         }
     }
 
-    private static void Halve(byte[] data, int from, int fromWidth, int fromHeight, int to, int toWidth, int toHeight)
+    private static void Halve(byte[] data, int pixelBytes, int from, int fromWidth, int fromHeight, int to, int toWidth, int toHeight)
     {
         for (int y = 0; y < toHeight; y++)
         {
@@ -61,10 +61,10 @@ internal static class MipChain
             for (int x = 0; x < toWidth; x++)
             {
                 int x0 = Math.Min(x * 2, fromWidth - 1), x1 = Math.Min(x * 2 + 1, fromWidth - 1);
-                int a = from + (y0 * fromWidth + x0) * 4, b = from + (y0 * fromWidth + x1) * 4;
-                int c = from + (y1 * fromWidth + x0) * 4, d = from + (y1 * fromWidth + x1) * 4;
-                int o = to + (y * toWidth + x) * 4;
-                for (int k = 0; k < 4; k++) data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
+                int a = from + (y0 * fromWidth + x0) * pixelBytes, b = from + (y0 * fromWidth + x1) * pixelBytes;
+                int c = from + (y1 * fromWidth + x0) * pixelBytes, d = from + (y1 * fromWidth + x1) * pixelBytes;
+                int o = to + (y * toWidth + x) * pixelBytes;
+                for (int k = 0; k < pixelBytes; k++) data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
             }
         }
     }

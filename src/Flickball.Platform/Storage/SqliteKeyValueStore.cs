@@ -85,6 +85,25 @@ public sealed class SqliteKeyValueStore : KeyValueStore
         }
     }
 
+    /// <summary>
+    /// Loads the SQLite driver and its native library with a database in memory, on a worker: their first
+    /// use costs tens of milliseconds, so the save file's own open, on the way to the window, finds them ready.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString());
+            connection.Open();
+            Scalar(connection, "SELECT 1");
+        }
+        catch (Exception e)
+        {
+            // Nothing is lost: the save file's open meets the same fault and reports it.
+            Log.Info($"The save store could not be prepared ahead ({e.GetType().Name}).");
+        }
+    });
+
     public override IReadOnlyCollection<string> Keys
     {
         get

@@ -13,6 +13,7 @@ using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Storage;
 using Flickball.Platform.Rendering;
 using Flickball.Scenes.Art;
+using Flickball.Scenes.Menus;
 
 namespace Flickball.Scenes;
 
@@ -46,6 +47,7 @@ public static class ContentArt
                 var drawn = new SpriteLibrary();
                 GameArt.RegisterAll(drawn);
                 RegisterAll(drawn, content);
+                MenuArt.DrawOwnInto(drawn);
                 SpriteCache.Save(path, drawn);
                 CacheFiles.ForgetOthers(path, CachePrefix);
                 // Read back as any later start would: the pixels then live in the file, not in memory.

@@ -20,6 +20,9 @@ public static class StartScene
     /// <summary>Starts drawing the screen's picture on a worker, so the window's first frame need not wait for it.</summary>
     public static void DrawAhead() => MenuArt.DrawBallAhead();
 
+    /// <summary>Readies that picture for the window on a worker (edges bled, smaller levels made), so the first frame only copies it up.</summary>
+    public static void StageAhead(IRenderBackend renderer) => MenuArt.StageBallAhead(renderer);
+
     public static LoadingScreen Build(SceneRuntime scene, IRenderBackend renderer, Func<SceneObject, IEnumerable<float>> gameScene)
     {
         if (scene.GetSystem<TweenManager>() == null) scene.AddSystem(new TweenManager());

@@ -21,6 +21,12 @@ public sealed class LoadingScreen : Component
     /// <summary>Seconds of the fade-in before loading starts (typical 0.3).</summary>
     public float fadeInDuration = 0.3f;
 
+    /// <summary>
+    /// Milliseconds a frame may take while the game scene builds (typical 32, a 30 fps screen): the build fills
+    /// what drawing and presenting leave of it, so fewer frames do more each without a visible stall.
+    /// </summary>
+    public float frameTargetMilliseconds = 32f;
+
     /// <summary>A bar filled as far as the percentage; optional.</summary>
     public UIImage? progressBar;
 
@@ -61,6 +67,7 @@ public sealed class LoadingScreen : Component
     {
         var operation = Scene.LoadAsync(GameSceneName, gameScene);
         operation.AllowActivation = false;
+        operation.FrameTargetMilliseconds = frameTargetMilliseconds;
         Operation = operation;
         while (operation.Progress < SceneLoadOperation.ReadyProgress)
         {

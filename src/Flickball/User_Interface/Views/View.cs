@@ -1,7 +1,9 @@
 using System;
 using System.Collections.Generic;
 using Flickball.Application.Game;
+using Flickball.Platform.Hosting;
 using Flickball.Platform.Scene;
+using Flickball.Platform.Time;
 using Flickball.Platform.UI;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.Views.Animation;
@@ -24,6 +26,7 @@ public abstract class View : Component
     private CanvasGroup[] _groups = Array.Empty<CanvasGroup>();
     private PressableButton[] _buttons = Array.Empty<PressableButton>();
     private ViewAnimation? _animation;
+    private bool _madeWindowCalm;
 
     /// <summary>True from <c>Show</c> until <c>Hide</c>.</summary>
     public bool IsFocused { get; private set; }
@@ -88,7 +91,7 @@ public abstract class View : Component
     {
         SceneObject.SetActive(true);
         LoadView();
-        if (Pause) TimeManager.Pause(this);
+        if (Pause) PauseTime();
         IsFocused = true;
 
         SceneObject.SetAsLastSibling();
@@ -102,7 +105,7 @@ public abstract class View : Component
 
     internal void Hide(bool goingBack)
     {
-        if (Pause) TimeManager.Resume(this);
+        if (Pause) ResumeTime();
         UnloadView();
         StopAllRoutines();
         IsFocused = false;
@@ -148,7 +151,26 @@ public abstract class View : Component
     protected override void OnDestroy()
     {
         if (IsInitialized) UnregisterEvents();
-        if (IsFocused && Pause) TimeManager.Resume(this);
+        if (IsFocused && Pause) ResumeTime();
+    }
+
+    /// <summary>
+    /// Stops scaled time. Over a match whose time this stopped nothing moves but what the views animate
+    /// themselves (their tweens, a hover), so the window may idle as at the menus until the view goes.
+    /// </summary>
+    private void PauseTime()
+    {
+        TimeManager.Pause(this);
+        if (GameTime.TimeScale != 0f || GameWindow.MayIdle) return;
+        GameWindow.MayIdle = _madeWindowCalm = true;
+    }
+
+    private void ResumeTime()
+    {
+        TimeManager.Resume(this);
+        if (!_madeWindowCalm) return;
+        _madeWindowCalm = false;
+        GameWindow.MayIdle = GameManager.IsAtMenu();
     }
 
     private void SetButtonsRaycastable(bool set)
