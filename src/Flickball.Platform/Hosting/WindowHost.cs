@@ -136,10 +136,12 @@ public sealed class WindowHost : GameHost, IWindowControl
     /// <summary>
     /// After a frame that was not drawn (drawing ends a frame with the input poll and the wait for the frame
     /// rate): looks at input and the window every tick and runs the next frame as soon as anything happened,
-    /// or once <see cref="IdleFrameSeconds"/> have passed since the frame began.
+    /// or once <see cref="IdleFrameSeconds"/> have passed since the frame began. A collection saved for such a
+    /// moment (<see cref="IdleCollection"/>) runs first.
     /// </summary>
     private void WaitForChange(long frameStart)
     {
+        IdleCollection.RunIfPending();
         while (true)
         {
             Thread.Sleep(TimeSpan.FromSeconds(IdleTickSeconds));

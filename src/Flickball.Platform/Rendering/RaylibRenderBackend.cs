@@ -180,6 +180,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Prepare(Sprite sprite) => TextureOf(sprite);
 
+    public bool IsPrepared(Sprite sprite) => sprite.BackendHandle is SpriteTexture uploaded && uploaded.Owner == this;
+
     /// <summary>Bleeds the sprite's edges and makes its smaller levels, ready for an upload that only copies; safe on any thread.</summary>
     public void Stage(Sprite sprite)
     {

@@ -180,6 +180,8 @@ public static class GameScene
     {
         yield return 0.05f;
         var sounds = Task.Run(() => Sounds.Value);
+        // The scene's first fixed step after it wakes up then finds the physics engine's step compiled.
+        _ = Task.Run(EngineWarmUp.Run);
         var staging = PictureStaging.For(host.Renderer, content);
         while (!sounds.IsCompleted || !staging.IsPlanned)
         {

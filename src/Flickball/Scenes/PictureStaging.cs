@@ -62,7 +62,9 @@ internal sealed class PictureStaging
         return [.. _library.GetAwaiter().GetResult(), .. _menus.GetAwaiter().GetResult()];
     }
 
-    private static List<Sprite> LibraryPictures(SpriteLibrary sprites) => sprites.Names.Select(sprites.Get).Distinct().ToList();
+    /// <summary>The library's pictures but the pitch themes that wait for their match (<see cref="PitchArt.ThemeTextures"/>).</summary>
+    private static List<Sprite> LibraryPictures(SpriteLibrary sprites) =>
+        sprites.Names.Where(name => !PitchArt.ThemeTextures.WaitsForItsMatch(name)).Select(sprites.Get).Distinct().ToList();
 
     /// <summary>The menus' own pictures, those the library does not already hold.</summary>
     private static List<Sprite> MenuPictures(MenuArt menuArt, SpriteLibrary sprites)
