@@ -29,32 +29,20 @@ public static class CopyProbe
         var variant = pitch.World.Copy(bodies, null, rest);
         var random = new Random(7);
         var start = new BodyState[bodies.Length];
+        var points = new Vector2[bodies.Length];
         double sumErr = 0, maxErr = 0; int tries = 0, same = 0; long refSteps = 0, varSteps = 0;
         double refTime = 0, varTime = 0;
         var centre = new Vector2(8.5f, 0f);
         for (int l = 0; l < layouts; l++)
         {
             PhysicsWorld.Capture(bodies, start);
-            for (int i = 0; i < start.Length; i++)
-            {
-                var p = l == 0 ? start[i].Position : new Vector2((float)(random.NextDouble() * 14 - 7), (float)(random.NextDouble() * 7 - 3.5));
-                start[i] = start[i] with { Position = p, Velocity = Vector2.Zero, AngularVelocityRadians = 0, IsAwake = false };
-            }
-            // Pieces a little apart, as a match leaves them.
-            for (int i = 0; i < start.Length; i++)
-                for (int j = 0; j < i; j++)
-                    if (Vector2.Distance(start[i].Position, start[j].Position) < 1f) start[i] = start[i] with { Position = start[i].Position + new Vector2(0, 1.1f) };
+            for (int i = 0; i < start.Length; i++) points[i] = start[i].Position;
+            if (l > 0) ProbeLayouts.Scatter(random, points);
+            for (int i = 0; i < start.Length; i++) start[i] = start[i] with { Position = points[i], Velocity = Vector2.Zero, AngularVelocityRadians = 0, IsAwake = false };
             var ball = start[10].Position;
             var shots = new List<Shot>();
             for (int d = 0; d < 5; d++)
-                for (int k = -8; k <= 8; k++)
-                {
-                    var from = start[d].Position;
-                    var dir = Vector2.Normalize(ball - from);
-                    float a = k * 90f / 8f * MathF.PI / 180f * 0.5f;
-                    var rot = new Vector2(dir.X * MathF.Cos(a) - dir.Y * MathF.Sin(a), dir.X * MathF.Sin(a) + dir.Y * MathF.Cos(a));
-                    shots.Add(new Shot(d, rot * AIPitch.Force));
-                }
+                for (int k = 0; k < ProbeLayouts.FanSize; k++) shots.Add(new Shot(d, ProbeLayouts.Aim(start[d].Position, ball, k) * AIPitch.Force));
             int bestRef = -1, bestVar = -1; float bestRefD = float.MaxValue, bestVarD = float.MaxValue;
             for (int s = 0; s < shots.Count; s++)
             {

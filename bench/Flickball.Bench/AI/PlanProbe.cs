@@ -28,13 +28,13 @@ public static class PlanProbe
         for (int i = -3; i < plans; i++)
         {
             long before = GC.GetTotalAllocatedBytes(precise: true);
-            var watch = Stopwatch.StartNew();
+            long started = Stopwatch.GetTimestamp();
             pitch.Simulator.Calculate(pitch.Left, pitch.Right, options);
             while (pitch.Simulator.IsCalculating) pitch.Host.RunFrame(pitch.Host.FrameTime);
-            watch.Stop();
+            var elapsed = Stopwatch.GetElapsedTime(started);
             if (i == -1) { process.Refresh(); cpu = process.TotalProcessorTime; }
             if (i < 0) continue;
-            times[i] = watch.Elapsed.TotalMilliseconds;
+            times[i] = elapsed.TotalMilliseconds;
             bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
         }
         process.Refresh();

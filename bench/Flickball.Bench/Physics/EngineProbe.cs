@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Linq;
 using System.Numerics;
+using Flickball.Bench.AI;
 using Flickball.Gameplay.AI.Logic;
 using Flickball.Platform.Assets;
 using Flickball.Platform.Physics;
@@ -21,7 +22,7 @@ namespace Flickball.Bench.Physics;
 public static class EngineProbe
 {
     private const int Pieces = 11;
-    private const int ShotsPerLayout = 85;
+    private const int ShotsPerLayout = 5 * ProbeLayouts.FanSize;
 
     public static int Run(int layouts)
     {
@@ -45,7 +46,8 @@ public static class EngineProbe
         var queries = new List<Collider>(16);
         for (int layout = 0; layout < layouts; layout++)
         {
-            var points = Layout(random, layout == 0 ? start.Select(s => s.Position).ToArray() : null);
+            var points = start.Select(s => s.Position).ToArray();
+            if (layout > 0) ProbeLayouts.Scatter(random, points);
             for (int i = 0; i < start.Length; i++) start[i] = start[i] with { Position = points[i], Velocity = Vector2.Zero, AngularVelocityRadians = 0, IsAwake = false };
             bool warm = layout > 0;
             for (int shot = 0; shot < ShotsPerLayout; shot++)
@@ -86,28 +88,11 @@ public static class EngineProbe
         return 0;
     }
 
-    // Pieces scattered over the pitch, a little apart, as a match leaves them (the first layout is the kickoff).
-    private static Vector2[] Layout(Random random, Vector2[]? kickoff)
-    {
-        if (kickoff != null) return kickoff;
-        var points = new Vector2[Pieces];
-        for (int i = 0; i < Pieces; i++)
-        {
-            points[i] = new Vector2((float)(random.NextDouble() * 14 - 7), (float)(random.NextDouble() * 7 - 3.5));
-            for (int j = 0; j < i; j++)
-                if (Vector2.Distance(points[i], points[j]) < 1f) points[i] += new Vector2(0, 1.1f);
-        }
-        return points;
-    }
-
-    // A fan of 17 shots from each of the first five discs, around the line to the ball.
+    // A fan of shots from each of the first five discs, around the line to the ball.
     private static (int Disc, Vector2 Impulse) Aim(Vector2[] points, int shot)
     {
-        int disc = shot / 17;
-        float angle = (shot % 17 - 8) * 90f / 8f * MathF.PI / 180f * 0.5f;
-        var dir = Vector2.Normalize(points[Pieces - 1] - points[disc]);
-        var turned = new Vector2(dir.X * MathF.Cos(angle) - dir.Y * MathF.Sin(angle), dir.X * MathF.Sin(angle) + dir.Y * MathF.Cos(angle));
-        return (disc, turned * AIPitch.Force);
+        int disc = shot / ProbeLayouts.FanSize;
+        return (disc, ProbeLayouts.Aim(points[disc], points[Pieces - 1], shot % ProbeLayouts.FanSize) * AIPitch.Force);
     }
 
     private sealed class Tally

@@ -17,6 +17,8 @@ public static class AllocationTrace
         public long Bytes;
         public int Times;
         public long FirstFrame;
+        public long LastFrame;
+        public long LastFrameBytes;
     }
 
     private static readonly Dictionary<(string Phase, Type Type), Site> Sites = new(256);
@@ -44,6 +46,12 @@ public static class AllocationTrace
         // A struct in a dictionary made big enough: recording a new site allocates nothing either.
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(Sites, (phase, site.GetType()), out bool known);
         if (!known) entry.FirstFrame = Frame;
+        if (entry.LastFrame != Frame || !known)
+        {
+            entry.LastFrame = Frame;
+            entry.LastFrameBytes = 0;
+        }
+        entry.LastFrameBytes += bytes;
         entry.Bytes += bytes;
         entry.Times++;
         TracedBytes += bytes;
@@ -80,6 +88,17 @@ public static class AllocationTrace
         var text = new StringBuilder();
         foreach (var (key, site) in lines.Take(most))
             text.AppendLine($"{site.Bytes,10} B {site.Times,6}x  from frame {site.FirstFrame,7}  {key.Phase} {NameOf(key.Type)}");
+        return text.ToString();
+    }
+
+    /// <summary>The sites that allocated in frame <paramref name="frame"/> (as <see cref="Frame"/> counted it), with what each took then; valid until that site's next frame.</summary>
+    public static string ReportFrame(long frame)
+    {
+        var text = new StringBuilder();
+        foreach (var (key, site) in Sites)
+        {
+            if (site.LastFrame == frame) text.Append($"{key.Phase} {NameOf(key.Type)} {site.LastFrameBytes} B; ");
+        }
         return text.ToString();
     }
 

@@ -29,6 +29,9 @@ public static class GameWindow
 
     public static bool VSync => _vsync;
 
+    /// <summary>A real window is open (not the headless host).</summary>
+    internal static bool HasWindow => _window != null;
+
     /// <summary>
     /// The screen shown is a calm one (the menus, the start screen waiting for its click): left alone, the window presents a frame only when the
     /// picture changed, and after a while lets it rest (<see cref="IsResting"/>). Off (a match), every
@@ -84,6 +87,7 @@ public static class GameWindow
         _fullscreen = false;
         _vsync = false;
         IsResting = false;
+        IdleCollection.Reset();
         _placement = new WindowPlacement(0, 0, 1280, 720);
         OnChanged = null;
     }

@@ -23,6 +23,7 @@ public sealed class WindowHost : GameHost, IWindowControl
     private bool _idleRedraw;
     private bool _windowChanged;
     private WindowPlacement _seenPlacement;
+    private PlacementWatch _placement = null!;
     private readonly CalmRedraw _calm;
     private readonly RaylibInput _input;
 
@@ -54,7 +55,8 @@ public sealed class WindowHost : GameHost, IWindowControl
         if (settings.X is int x && settings.Y is int y && IsOnAMonitor(x, y, settings.Width, settings.Height)) Raylib.SetWindowPosition(x, y);
         Raylib.SetTargetFPS(settings.TargetFps);
         var host = new WindowHost(new FrameFingerprint(createRenderer()), new RaylibInput()) { _open = true, _idleRedraw = settings.IdleRedraw };
-        host._windowed = CurrentPlacement();
+        host._placement = new PlacementWatch(CurrentPlacement);
+        host._windowed = host._placement.Known;
         GameWindow.Attach(host, settings.VSync);
         if (settings.Fullscreen) host.SetFullscreen(true);
         return host;
@@ -63,13 +65,14 @@ public sealed class WindowHost : GameHost, IWindowControl
     bool IWindowControl.IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The windowed place and size; while full screen, the one the window will return to.</summary>
-    WindowPlacement IWindowControl.Placement => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? _windowed : CurrentPlacement();
+    WindowPlacement IWindowControl.Placement => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? _windowed : _placement.Known;
 
     public void SetFullscreen(bool fullscreen)
     {
         if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) == fullscreen) return;
-        if (fullscreen) _windowed = CurrentPlacement();
+        if (fullscreen) _windowed = _placement.Fresh();
         Raylib.ToggleBorderlessWindowed();
+        _placement.Invalidate();
     }
 
     void IWindowControl.SetVSync(bool vsync)
@@ -118,10 +121,14 @@ public sealed class WindowHost : GameHost, IWindowControl
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             float delta = (float)System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
+            if (Raylib.IsWindowResized()) _placement.Invalidate();
+            _placement.Frame(delta);
             RunFrame(delta);
             if (!LastFrameDrawn) WaitForChange(last);
             run++;
         }
+        // What the game remembers of the window on quitting is its place now, not as last asked.
+        _placement.Fresh();
         BroadcastQuit();
         return run;
     }
@@ -129,10 +136,12 @@ public sealed class WindowHost : GameHost, IWindowControl
     /// <summary>
     /// After a frame that was not drawn (drawing ends a frame with the input poll and the wait for the frame
     /// rate): looks at input and the window every tick and runs the next frame as soon as anything happened,
-    /// or once <see cref="IdleFrameSeconds"/> have passed since the frame began.
+    /// or once <see cref="IdleFrameSeconds"/> have passed since the frame began. A collection saved for such a
+    /// moment (<see cref="IdleCollection"/>) runs first.
     /// </summary>
     private void WaitForChange(long frameStart)
     {
+        IdleCollection.RunIfPending();
         while (true)
         {
             Thread.Sleep(TimeSpan.FromSeconds(IdleTickSeconds));
@@ -155,7 +164,7 @@ public sealed class WindowHost : GameHost, IWindowControl
     /// </summary>
     protected override bool ShouldDraw()
     {
-        var placement = CurrentPlacement();
+        var placement = _placement.Known;
         bool touched = !GameInput.Frame.IsQuiet || _windowChanged || placement != _seenPlacement;
         _windowChanged = false;
         _seenPlacement = placement;
@@ -232,6 +241,7 @@ public sealed class WindowHost : GameHost, IWindowControl
         {
             _focused = focused;
             _windowChanged = true;
+            _placement.Invalidate();
             Scene.BroadcastApplicationFocus(focused);
         }
         bool minimized = Raylib.IsWindowMinimized();
@@ -239,6 +249,7 @@ public sealed class WindowHost : GameHost, IWindowControl
         {
             _minimized = minimized;
             _windowChanged = true;
+            _placement.Invalidate();
             Scene.BroadcastApplicationPause(minimized);
         }
     }

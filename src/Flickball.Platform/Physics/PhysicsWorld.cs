@@ -101,11 +101,12 @@ public sealed class PhysicsWorld : ISceneSystem
 
     void ISceneSystem.AfterFixedStep() => Deliver();
 
-    /// <summary>A body that takes part in the world and is awake may still move.</summary>
+    /// <summary>A body that takes part in the world and is awake may still move, unless time stands still (no step runs then).</summary>
     bool ISceneSystem.IsAnimating
     {
         get
         {
+            if (GameTime.TimeScale == 0f) return false;
             foreach (var rigidbody in _rigidbodies)
             {
                 if (rigidbody.IsSimulating && !rigidbody.IsSleeping) return true;

@@ -44,6 +44,8 @@ public sealed class FrameFingerprint : IRenderBackend, IDisposable
 
     public void Stage(Sprite sprite) => Inner.Stage(sprite);
 
+    public bool IsPrepared(Sprite sprite) => Inner.IsPrepared(sprite);
+
     public Vector2 MeasureText(string text, float size) => Inner.MeasureText(text, size);
 
     public void Clear(Color color)

@@ -24,6 +24,9 @@ public interface IRenderBackend
     /// <summary>Does the part of <see cref="Prepare"/> that needs no graphics context; safe to call on any thread, ahead of it.</summary>
     void Stage(Sprite sprite) { }
 
+    /// <summary>The sprite is ready to draw: its first draw would not make it ready first (always, for a backend that draws nothing).</summary>
+    bool IsPrepared(Sprite sprite) => true;
+
     /// <summary>
     /// Draws the pixel region <paramref name="source"/> of a sprite into <paramref name="destination"/>
     /// (where it lies before rotation), turned by <paramref name="rotation"/> about the point

@@ -180,6 +180,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Prepare(Sprite sprite) => TextureOf(sprite);
 
+    public bool IsPrepared(Sprite sprite) => sprite.BackendHandle is SpriteTexture uploaded && uploaded.Owner == this;
+
     /// <summary>Bleeds the sprite's edges and makes its smaller levels, ready for an upload that only copies; safe on any thread.</summary>
     public void Stage(Sprite sprite)
     {
@@ -215,8 +217,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         // A software renderer holds levels given one by one in buffers of their own until the texture is first
         // drawn, then moves them into one: an invisible pixel drawn with it now does that at once, for textures
-        // the screens may not draw for a long time (the other pitches' art), instead of holding them twice.
-        if (staged.Levels > 1) Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, new RaylibColor(255, 255, 255, 0));
+        // the screens may not draw for a long time (the other pitches' art), instead of holding them twice. The
+        // pixel is sent at once rather than with the frame's drawing, so that work is paid here, where a loader
+        // counts it against its frame budget, instead of piling up in the frame's present.
+        if (staged.Levels > 1)
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0f, new RaylibColor(255, 255, 255, 0));
+            Rlgl.DrawRenderBatchActive();
+        }
         _textures.Add(texture);
         // The texture has them now; a sprite from the art cache reads them again if it is ever asked.
         sprite.ReleasePixels();

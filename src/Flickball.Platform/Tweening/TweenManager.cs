@@ -34,7 +34,8 @@ public sealed class TweenManager : ISceneSystem
     public static TweenManager? Current { get; private set; }
 
     /// <summary>A tween is playing (not paused, not complete, not killed, not a held loop): the picture changes by itself.</summary>
-    bool ISceneSystem.IsAnimating => AnyPlaying(_pending) || AnyPlaying(_frameTweens) || AnyPlaying(_fixedTweens);
+    /// <summary>A tween moves the picture only while it advances: one on game time stands still while the time scale is 0, and no fixed step runs then.</summary>
+    bool ISceneSystem.IsAnimating => AnyPlaying(_pending, fixedStep: false) || AnyPlaying(_frameTweens, fixedStep: false) || AnyPlaying(_fixedTweens, fixedStep: true);
 
     /// <summary>Top-level tweens that have not been killed (nested tweens count as part of their sequence).</summary>
     public int ActiveCount
@@ -204,11 +205,14 @@ public sealed class TweenManager : ISceneSystem
         return false;
     }
 
-    private static bool AnyPlaying(List<Tween> tweens)
+    private static bool AnyPlaying(List<Tween> tweens, bool fixedStep)
     {
         bool resting = GameWindow.IsResting;
+        bool timeStands = GameTime.TimeScale == 0f;
+        if (fixedStep && timeStands) return false;
         foreach (var tween in tweens)
         {
+            if (timeStands && !tween.IsRealTime) continue;
             if (tween.IsPlaying && !(resting && tween.Loops < 0 && tween.Parent == null)) return true;
         }
         return false;

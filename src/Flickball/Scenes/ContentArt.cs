@@ -13,6 +13,7 @@ using Flickball.Platform.Diagnostics;
 using Flickball.Platform.Storage;
 using Flickball.Platform.Rendering;
 using Flickball.Scenes.Art;
+using Flickball.Scenes.Menus;
 
 namespace Flickball.Scenes;
 
@@ -44,8 +45,10 @@ public static class ContentArt
             {
                 Check(content);
                 var drawn = new SpriteLibrary();
-                GameArt.RegisterAll(drawn);
+                var menus = new SpriteLibrary();
+                System.Threading.Tasks.Parallel.Invoke(() => GameArt.RegisterAll(drawn), () => MenuArt.DrawOwnInto(menus));
                 RegisterAll(drawn, content);
+                foreach (string name in menus.Names) drawn.Register(name, menus.Get(name));
                 SpriteCache.Save(path, drawn);
                 CacheFiles.ForgetOthers(path, CachePrefix);
                 // Read back as any later start would: the pixels then live in the file, not in memory.

@@ -172,74 +172,30 @@ public static class GameScene
 
     /// <summary>
     /// The same build for the start scene's loader, reporting progress (0 to 1) after each slice. The
-    /// sounds are synthesised and the art drawn (or read back from the cache) on worker threads while the
-    /// start screen keeps animating; only composing the scene runs on the main thread.
+    /// sounds are synthesised and the art drawn (or read back from the cache) and readied for upload on
+    /// worker threads (<see cref="PictureStaging"/>, started with the start scene) while the start screen
+    /// keeps animating; only the uploads and composing the scene run on the main thread.
     /// </summary>
     public static IEnumerable<float> BuildSteps(SceneRuntime scene, GameHost host, IAudioBackend audio, GameOptions options, GameContent content)
     {
         yield return 0.05f;
         var sounds = Task.Run(() => Sounds.Value);
-        var art = Task.Run(() => MenuArt.For(ContentArt.LibraryFor(content)).Library!);
-        while (!sounds.IsCompleted || !art.IsCompleted) yield return sounds.IsCompleted || art.IsCompleted ? 0.5f : 0.3f;
+        var staging = PictureStaging.For(host.Renderer, content);
+        while (!sounds.IsCompleted || !staging.IsPlanned) yield return SceneLoadOperation.Waiting;
         // Rethrows here what went wrong there (a content fault in a recipe stops start-up as before).
         _ = sounds.GetAwaiter().GetResult();
-        var sprites = art.GetAwaiter().GetResult();
-        var menuArt = MenuArt.For(sprites);
-        var pictures = Pictures(sprites, menuArt);
+        var pictures = staging.Pictures();
         // Each texture is readied on a worker and only copied up here, a few at a time (the loader's frame budget).
-        var staged = StageInOrder(host.Renderer, pictures);
-        for (int i = 0; i < pictures.Count; i++)
+        // Those the start screen copied up while it faded in are done: the percentage shares out what is left.
+        int first = staging.Uploaded;
+        float uploaded = Slices.Within(0.1f, 0.6f, (pictures.Count - first) / (float)Math.Max(1, pictures.Count));
+        yield return 0.1f;
+        while (staging.Uploaded < pictures.Count)
         {
-            while (!staged[i].IsCompleted) yield return 0.6f + 0.2f * i / pictures.Count;
-            host.Renderer.Prepare(pictures[i]);
-            yield return 0.6f + 0.2f * (i + 1) / pictures.Count;
+            if (!staging.TryUploadNext()) yield return SceneLoadOperation.Waiting;
+            else yield return Slices.Within(0.1f, uploaded, (staging.Uploaded - first) / (float)(pictures.Count - first));
         }
-        yield return 0.8f;
-        foreach (float part in Compose(scene, host, audio, options, content, null, new Composed<MenuScene>())) yield return Slices.Within(0.8f, 1f, part);
-    }
-
-    /// <summary>
-    /// Readies the pictures for upload in their order on half the cores, each task done when its picture is: with every
-    /// core busy, the window's software rasteriser starved and a frame's present took 100 ms and more; in order, the
-    /// uploads that follow rarely wait.
-    /// </summary>
-    private static Task[] StageInOrder(IRenderBackend renderer, List<Sprite> pictures)
-    {
-        var done = new TaskCompletionSource[pictures.Count];
-        for (int i = 0; i < done.Length; i++) done[i] = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        int next = -1;
-        int lanes = Math.Max(1, Environment.ProcessorCount / 2);
-        for (int lane = 0; lane < lanes; lane++)
-        {
-            _ = Task.Run(() =>
-            {
-                for (int i = Interlocked.Increment(ref next); i < done.Length; i = Interlocked.Increment(ref next))
-                {
-                    try
-                    {
-                        renderer.Stage(pictures[i]);
-                    }
-                    catch (Exception)
-                    {
-                        // Not staged, the picture is made whole on upload, where a fault in it is reported.
-                    }
-                    done[i].SetResult();
-                }
-            });
-        }
-        return Array.ConvertAll(done, d => d.Task);
-    }
-
-    /// <summary>Every picture the game scene draws: the game's sprites and the menus'.</summary>
-    private static List<Sprite> Pictures(SpriteLibrary sprites, MenuArt menuArt)
-    {
-        var pictures = new List<Sprite>(sprites.Count + 32);
-        foreach (string name in sprites.Names) pictures.Add(sprites.Get(name));
-        pictures.AddRange([menuArt.Coin, menuArt.Gem, menuArt.Star, menuArt.StarSlot, menuArt.Lock, menuArt.ArrowLeft, menuArt.ArrowRight,
-            menuArt.Gear, menuArt.Ball, menuArt.Glow, menuArt.Backdrop, menuArt.Hand, menuArt.Shop.Gift]);
-        foreach (var pitch in menuArt.Pitches()) pictures.Add(pitch!);
-        foreach (var type in Enum.GetValues<TokenType>()) pictures.Add(menuArt.Shop.Pack(type));
-        return pictures.Distinct().ToList();
+        foreach (float part in Compose(scene, host, audio, options, content, null, new Composed<MenuScene>())) yield return Slices.Within(uploaded, 1f, part);
     }
 
     /// <summary>The scene-wide services (catalogs, stats, the profile and the match registry), one a slice.</summary>

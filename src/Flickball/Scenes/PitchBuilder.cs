@@ -212,7 +212,8 @@ public static class PitchBuilder
         var top = Renderer("Top Wall", new Vector2(0f, HalfWidth + WallThickness * 0.5f), 2);
         var bottom = Renderer("Bottom Wall", new Vector2(0f, -HalfWidth - WallThickness * 0.5f), 2);
         var controller = visuals.Add(new FieldController(outline, top, bottom, grounds, setups));
-        controller.SetField(FieldType.Waterly);
+        if (scene.GetSystem<WorldRenderer>()?.Backend is { } renderer) controller.pictures = new ThemeTextures(renderer, setups);
+        controller.SetField(ThemeTextures.ShownFromTheStart);
         return controller;
     }
 

@@ -124,4 +124,24 @@ public sealed class CalmRedrawTests : IDisposable
         Assert.Equal(3, Presented(6));
         Assert.Equal(1f, _light.Alpha);
     }
+
+    [Theory]
+    [InlineData(false, false)]  // a fade on game time stands still while time is stopped: nothing to draw
+    [InlineData(true, true)]    // a fade on real time (a paused view's own animation) still plays
+    public void WhileTimeIsStoppedOnlyRealTimeTweensMoveThePicture(bool realTime, bool animating)
+    {
+        _light.Alpha = 0f;
+        Presented(10);
+        Tween.To(() => _light.Alpha, a => _light.Alpha = a, 1f, 0.5f).SetRealTime(realTime);
+        GameTime.TimeScale = 0f;
+        try
+        {
+            Assert.Equal(animating, _scene.IsAnimating);
+            Assert.Equal(animating ? 5 : 0, Presented(10));
+        }
+        finally
+        {
+            GameTime.TimeScale = 1f;
+        }
+    }
 }

@@ -47,6 +47,47 @@ public class SceneLoadingTests
         Assert.Equal(4, journal.Count(e => e.EndsWith(".Destroy")));
     }
 
+    [Theory]
+    [InlineData(12.0, 20.0)]   // drawing and presenting took 12 ms: the build fills the rest of 32
+    [InlineData(30.0, 8.0)]    // presenting is dear: never below the least budget
+    [InlineData(0.0, 24.0)]    // a frame that costs nothing else: never above the most
+    [InlineData(-5.0, 24.0)]
+    public void UnderAFrameTargetTheBuildFillsWhatTheRestOfTheFrameLeaves(double rest, double budget) =>
+        Assert.Equal(budget, SceneLoadOperation.BudgetFor(32, rest, 8, 24), 6);
+
+    /// <summary>A step that waits for other threads ends the frame's building at once, however much budget is left, and keeps the progress.</summary>
+    [Fact]
+    public void AWaitingStepEndsTheFramesBuildingAndKeepsTheProgress()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Load(_ => { });
+        int waits = 0;
+        bool ready = false;
+
+        IEnumerable<float> Build(SceneObject root)
+        {
+            yield return 0.5f;
+            while (!ready)
+            {
+                waits++;
+                yield return SceneLoadOperation.Waiting;
+            }
+            yield return 1f;
+        }
+
+        var load = scene.LoadAsync("Game", Build);
+        load.FrameBudgetMilliseconds = 10_000;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            host.RunFrame(1f / 60f);
+            Assert.Equal(0.45f, load.Progress, 4);
+            Assert.Equal(frame + 1, waits);
+        }
+        ready = true;
+        host.RunFrame(1f / 60f);
+        Assert.True(load.IsDone);
+    }
+
     /// <summary>A builder that puts objects and systems straight into the scene (not under its root) still wakes nothing before activation.</summary>
     [Fact]
     public void WhatASliceCreatesOutsideTheRootWaitsForActivationThenStartsWhole()

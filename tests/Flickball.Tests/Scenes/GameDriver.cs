@@ -25,14 +25,15 @@ public sealed class GameDriver : IDisposable
     private readonly NullAudioBackend _audio = new();
 
     /// <param name="store">The saves of an earlier run, to start again on them as after a killed process.</param>
-    public GameDriver(int width = 1280, int height = 720, MemoryKeyValueStore? store = null)
+    /// <param name="renderer">What the scene draws into (nothing by default).</param>
+    public GameDriver(int width = 1280, int height = 720, MemoryKeyValueStore? store = null, IRenderBackend? renderer = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         TokenController.ResetRegistry();
         TimeManager.Reset();
         KeyValueStore.Current = Store;
         Localizer.LoadFromContent();
-        Host = new HeadlessHost(width, height);
+        Host = new HeadlessHost(width, height, renderer);
     }
 
     public MemoryKeyValueStore Store { get; }

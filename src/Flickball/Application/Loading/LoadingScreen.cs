@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
+using Flickball.Platform.Hosting;
 using Flickball.Platform.Scene;
 using Flickball.Platform.Tweening;
 using Flickball.Platform.UI;
@@ -17,8 +18,17 @@ public sealed class LoadingScreen : Component
     public UIText progressText = null!;
     public CanvasGroup canvasGroup = null!;
 
-    /// <summary>Seconds of the fade-in before loading starts (typical 0.3).</summary>
-    public float fadeInDuration = 0.3f;
+    /// <summary>
+    /// Seconds of the fade-in before loading starts (typical 0.2: long enough to read as a fade, short because
+    /// the scene's loading waits for it; what the loading needs from workers is made meanwhile).
+    /// </summary>
+    public float fadeInDuration = 0.2f;
+
+    /// <summary>
+    /// Milliseconds a frame may take while the game scene builds (typical 32, a 30 fps screen): the build fills
+    /// what drawing and presenting leave of it, so fewer frames do more each without a visible stall.
+    /// </summary>
+    public float frameTargetMilliseconds = 32f;
 
     /// <summary>A bar filled as far as the percentage; optional.</summary>
     public UIImage? progressBar;
@@ -30,9 +40,6 @@ public sealed class LoadingScreen : Component
     public SceneObject[] startScene = Array.Empty<SceneObject>();
 
     public const string GameSceneName = "Game Scene";
-
-    /// <summary>Frames after the activation before the loading's garbage is collected.</summary>
-    private const int CollectAfterFrames = 3;
 
     /// <summary>The game scene's load once started; null before.</summary>
     public SceneLoadOperation? Operation { get; private set; }
@@ -63,6 +70,7 @@ public sealed class LoadingScreen : Component
     {
         var operation = Scene.LoadAsync(GameSceneName, gameScene);
         operation.AllowActivation = false;
+        operation.FrameTargetMilliseconds = frameTargetMilliseconds;
         Operation = operation;
         while (operation.Progress < SceneLoadOperation.ReadyProgress)
         {
@@ -74,18 +82,16 @@ public sealed class LoadingScreen : Component
         if (progressBar != null) progressBar.FillAmount = 1f;
         operation.AllowActivation = true;
         while (!operation.IsDone) yield return null;
-        // What the start scene shows goes now; the object running this stays a few frames longer for the collection.
         foreach (var root in startScene)
         {
             if (root != SceneObject) Scene.Unload(root);
         }
-        // Not in the activation's frame, where every component of the game scene has its first frame: a pause
-        // of both at once is a visible stall on the start screen.
-        for (int frame = 0; frame < CollectAfterFrames; frame++) yield return null;
         // The rest of this step still runs once its own object is gone.
         if (Array.IndexOf(startScene, SceneObject) >= 0) Scene.Unload(SceneObject);
         // Loading leaves dead buffers behind (textures readied for upload, files read back): a game that allocates
-        // nothing a frame would not collect them for a long time, so they go back to the system now, once.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // nothing a frame would not collect them for a long time, so they go back to the system once, when the
+        // window first waits with nothing to draw. Run here, or a few frames later, the collection's pause
+        // (20 to 50 ms) was the longest frame of the start screen.
+        IdleCollection.Request();
     }
 }

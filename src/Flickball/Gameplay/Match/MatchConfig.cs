@@ -61,12 +61,18 @@ public sealed class MatchConfig : Component, ISavedProgress
 
     public static void CompleteTutorial() => KeyValueStore.Current.SetInt(TutorialMatchKey, 1);
 
-    /// <summary>Counts the tutorial as done and settles it as a lost match with its rewards (10 gems).</summary>
-    public static void SkipTutorial()
+    /// <summary>
+    /// Counts the tutorial as done and settles it as a lost match with its rewards (10 gems), in one write.
+    /// Like a match, the tutorial is settled once: when it is done already (played, or skipped before) this
+    /// pays nothing and returns false.
+    /// </summary>
+    public static bool SkipTutorial()
     {
+        if (TutorialCompleted()) return false;
         GetTutorial();
-        CompleteTutorial();
+        // The tutorial's settlement marks it done in the same write as its prize.
         OnMatchFinished(false, true);
+        return true;
     }
 
     /// <summary>The tutorial match, always from its kickoff: the saved-match keys are not applied.</summary>

@@ -68,24 +68,24 @@ public sealed class MenuArt
     public Sprite Star => _star ??= Named(ArtNames.IconStar) ?? MakeStar(64, Accent);
     public Sprite StarSlot => _starSlot ??= Named(ArtNames.IconStarEmpty) ?? MakeStar(64, Edge);
     public Sprite Lock => _lock ??= Named(ArtNames.IconLock) ?? MakeLock(96);
-    public Sprite ArrowLeft => _arrowLeft ??= MakeArrow(96, left: true);
-    public Sprite ArrowRight => _arrowRight ??= MakeArrow(96, left: false);
+    public Sprite ArrowLeft => _arrowLeft ??= Named(ArrowLeftName) ?? MakeArrow(96, left: true);
+    public Sprite ArrowRight => _arrowRight ??= Named(ArrowRightName) ?? MakeArrow(96, left: false);
     public Sprite Gear => _gear ??= Named(ArtNames.IconSettings) ?? MakeGear(96);
     public Sprite Trophy => Named(ArtNames.IconTrophy) ?? Star;
     public Sprite Ball => SharedBall.Value;
-    public Sprite Glow => _glow ??= MakeGlow(512);
-    public Sprite Backdrop => _backdrop ??= MakeBackdrop(480, 270);
+    public Sprite Glow => _glow ??= Named(GlowName) ?? MakeGlow(512);
+    public Sprite Backdrop => _backdrop ??= Named(BackdropName) ?? MakeBackdrop(480, 270);
 
     /// <summary>The guide's pointing hand, finger up; its tip is at <see cref="HandTip"/> of the picture.</summary>
-    public Sprite Hand => _hand ??= MakeHand(128);
+    public Sprite Hand => _hand ??= Named(HandName) ?? MakeHand(128);
 
     /// <summary>The shop's gift box and disc packs.</summary>
-    public ShopArt Shop => _shop ??= new ShopArt();
+    public ShopArt Shop => _shop ??= new ShopArt(_library);
 
     /// <summary>Where the fingertip is in the hand's picture, as a pivot (0..1, y up).</summary>
     public static readonly Vector2 HandTip = new(0.42f, 0.93f);
 
-    public Sprite Pitch(FieldType type) => _pitches[(int)type] ??= MakePitch(type, 480, 270);
+    public Sprite Pitch(FieldType type) => _pitches[(int)type] ??= Named(PitchName(type)) ?? MakePitch(type, 480, 270);
 
     public Sprite?[] Pitches()
     {
@@ -94,23 +94,44 @@ public sealed class MenuArt
         return all;
     }
 
+    /// <summary>
+    /// Draws the pictures only the menus have into <paramref name="library"/> under their names, side by side: the
+    /// art cache keeps them with the rest, so a later start reads them back instead of drawing them again.
+    /// </summary>
+    public static void DrawOwnInto(SpriteLibrary library)
+    {
+        var own = new MenuArt().OwnDrawings();
+        var drawn = new Sprite[own.Count];
+        System.Threading.Tasks.Parallel.For(0, own.Count, i => drawn[i] = own[i]());
+        foreach (var sprite in drawn) library.Register(sprite.Name, sprite);
+    }
+
     /// <summary>Every picture the menus show, so none is drawn later on the scene's thread.</summary>
     private void DrawAll()
     {
         // Side by side: each picture is its own field, written by one drawing only.
-        var shop = Shop;
-        var drawings = new List<Action>
-        {
-            () => _ = Coin, () => _ = Gem, () => _ = Star, () => _ = StarSlot, () => _ = Lock, () => _ = ArrowLeft,
-            () => _ = ArrowRight, () => _ = Gear, () => _ = Ball, () => _ = Glow, () => _ = Backdrop, () => _ = Hand, shop.DrawAll,
-        };
-        for (int i = 0; i < _pitches.Length; i++)
-        {
-            var type = (FieldType)i;
-            drawings.Add(() => Pitch(type));
-        }
-        System.Threading.Tasks.Parallel.Invoke([.. drawings]);
+        var drawings = OwnDrawings();
+        drawings.AddRange([() => Coin, () => Gem, () => Star, () => StarSlot, () => Lock, () => Gear, () => Ball]);
+        System.Threading.Tasks.Parallel.For(0, drawings.Count, i => drawings[i]());
     }
+
+    /// <summary>The pictures only the menus have (taken from the library once it holds them), each its own drawing.</summary>
+    private List<Func<Sprite>> OwnDrawings()
+    {
+        var shop = Shop;
+        var drawings = new List<Func<Sprite>> { () => ArrowLeft, () => ArrowRight, () => Glow, () => Backdrop, () => Hand, () => shop.Gift };
+        foreach (var type in Enum.GetValues<TokenType>()) drawings.Add(() => shop.Pack(type));
+        foreach (var type in Enum.GetValues<FieldType>()) drawings.Add(() => Pitch(type));
+        return drawings;
+    }
+
+    private const string ArrowLeftName = "UI/Arrow Left";
+    private const string ArrowRightName = "UI/Arrow Right";
+    private const string GlowName = "UI/Glow";
+    private const string BackdropName = "UI/Backdrop";
+    private const string HandName = "UI/Hand";
+
+    private static string PitchName(FieldType type) => "UI/Pitch " + type;
 
     public Sprite Disc(TokenSetup token)
     {
@@ -187,7 +208,7 @@ public sealed class MenuArt
             .Fill(p => Hand(p) - 5f * s, Panel)
             .Fill(Hand, Color.FromHex("#FFE3C4"))
             .Fill(p => Paint.Segment(p, P(49f, 20f), P(49f, 40f), 5f * s), Color.White.WithAlpha(0.55f))
-            .ToSprite("UI/Hand");
+            .ToSprite(HandName);
     }
 
     private static Sprite MakeArrow(int size, bool left)
@@ -199,7 +220,7 @@ public sealed class MenuArt
             .Fill(p => MathF.Min(
                 Paint.Segment(p, new Vector2(back * s, 0.22f * s), new Vector2(tip * s, 0.5f * s), s * 0.13f),
                 Paint.Segment(p, new Vector2(tip * s, 0.5f * s), new Vector2(back * s, 0.78f * s), s * 0.13f)), Color.White)
-            .ToSprite(left ? "UI/Arrow Left" : "UI/Arrow Right");
+            .ToSprite(left ? ArrowLeftName : ArrowRightName);
     }
 
     private static Sprite MakeGear(int size)
@@ -260,7 +281,7 @@ public sealed class MenuArt
                 float rays = 0.55f + 0.45f * MathF.Cos(MathF.Atan2(d.Y, d.X) * 12f);
                 return (-1f, Accent.WithAlpha(radial * radial * (0.25f + 0.35f * rays)));
             })
-            .ToSprite("UI/Glow");
+            .ToSprite(GlowName);
     }
 
     /// <summary>A night-blue backdrop with a faint pitch drawn into it.</summary>
@@ -275,7 +296,7 @@ public sealed class MenuArt
             .Fill(p => Paint.Segment(p, new Vector2(c.X, 0f), new Vector2(c.X, height), 2f), line)
             .Fill(p => Paint.Ring(p, c, height * 0.22f, 2f), line)
             .Fill(p => MathF.Abs(Paint.Box(p, c, new Vector2(width * 0.44f, height * 0.4f), 10f)) - 1f, line)
-            .ToSprite("UI/Backdrop");
+            .ToSprite(BackdropName);
     }
 
     private static Sprite MakePitch(FieldType type, int width, int height)
@@ -317,7 +338,7 @@ public sealed class MenuArt
             .Fill(p => Paint.Circle(p, c, lineWidth * 1.4f), white)
             .Fill(p => MathF.Abs(Paint.Box(p, new Vector2(c.X - field.X + goalArea.X, c.Y), goalArea)) - lineWidth * 0.5f, white)
             .Fill(p => MathF.Abs(Paint.Box(p, new Vector2(c.X + field.X - goalArea.X, c.Y), goalArea)) - lineWidth * 0.5f, white)
-            .ToSprite("UI/Pitch " + type);
+            .ToSprite(PitchName(type));
     }
 
     /// <summary>A disc badge: its two colours, an emblem and a rim whose colour tells the rarity.</summary>

@@ -14,10 +14,14 @@ public sealed class ShopArt
     public static readonly Color Daily = Color.FromHex("#3DDC84");
 
     private readonly Sprite?[] _packs = new Sprite?[4];
+    private readonly SpriteLibrary? _library;
 
     private Sprite? _gift;
 
-    public Sprite Gift => _gift ??= MakeGift(256);
+    /// <param name="library">Where the pictures are taken from when it has them (the art cache keeps them there).</param>
+    public ShopArt(SpriteLibrary? library = null) => _library = library;
+
+    public Sprite Gift => _gift ??= Named(GiftName) ?? MakeGift(256);
 
     /// <summary>The colour of a rarity: Common silver, Rare blue, Epic purple.</summary>
     public static Color RarityColor(TokenType type) => type switch
@@ -27,14 +31,13 @@ public sealed class ShopArt
         _ => Common,
     };
 
-    public Sprite Pack(TokenType type) => _packs[(int)type] ??= MakePack(type, 220, 280);
+    public Sprite Pack(TokenType type) => _packs[(int)type] ??= Named(PackName(type)) ?? MakePack(type, 220, 280);
 
-    /// <summary>Draws every picture now (the gift and a pack per rarity), so the shop draws none on the scene's thread.</summary>
-    public void DrawAll()
-    {
-        _ = Gift;
-        foreach (var type in Enum.GetValues<TokenType>()) Pack(type);
-    }
+    private const string GiftName = "UI/Gift";
+
+    private static string PackName(TokenType type) => "UI/Pack " + type;
+
+    private Sprite? Named(string name) => _library != null && _library.TryGet(name, out var sprite) ? sprite : null;
 
     private static Sprite MakeGift(int size)
     {
@@ -52,7 +55,7 @@ public sealed class ShopArt
             .Fill(p => Paint.Ring(p, new Vector2(s * 0.61f, s * 0.24f), s * 0.09f, s * 0.05f), ribbon)
             .Fill(p => Paint.Circle(p, new Vector2(s * 0.5f, s * 0.3f), s * 0.055f), Color.FromHex("#E9A92A"))
             .Fill(p => Paint.Box(p, new Vector2(s * 0.28f, s * 0.56f), new Vector2(s * 0.05f, s * 0.1f), s * 0.02f), Color.White.WithAlpha(0.18f))
-            .ToSprite("UI/Gift");
+            .ToSprite(GiftName);
     }
 
     /// <summary>A foil pack with a torn top edge, a disc badge in the middle and a few sparkles.</summary>
@@ -87,7 +90,7 @@ public sealed class ShopArt
             var sparkle = Paint.Star(new Vector2(w * x, h * y), w * r, w * r * 0.3f, 4);
             paint.Fill(p => Paint.Polygon(p, sparkle), Color.White.WithAlpha(0.85f));
         }
-        return paint.ToSprite("UI/Pack " + type);
+        return paint.ToSprite(PackName(type));
     }
 
     private static Color Scale(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A);

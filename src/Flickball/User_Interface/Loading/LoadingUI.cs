@@ -28,8 +28,8 @@ public sealed class LoadingUI : Component, ILoadingScreen, IPointerClickHandler
     public TapText text = null!;
     public SoundData? tapSound;
 
-    /// <summary>Seconds of scaled time before a tap counts (typical 0.8).</summary>
-    public float beforeClickDelay = 0.8f;
+    /// <summary>Seconds of scaled time before a tap counts: long enough that a click meant for the loading screen does not skip this one (typical 0.5).</summary>
+    public float beforeClickDelay = 0.5f;
 
     /// <summary>Seconds from the tap until the screen switches off (typical 0.6).</summary>
     public float deactivateDelay = 0.6f;

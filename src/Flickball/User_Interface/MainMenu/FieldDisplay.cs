@@ -35,6 +35,9 @@ public sealed class FieldDisplay : Component
     /// <summary>Raised with the pitch id when the players pick another pitch.</summary>
     public static event Action<int>? OnSelectionChanged;
 
+    /// <summary>Raised with each pitch shown, set or picked: a match on it may follow.</summary>
+    public static event Action<FieldType>? OnShown;
+
     /// <summary>The picture of each pitch, indexed by the theme's value.</summary>
     public Sprite?[] fieldSprites = Array.Empty<Sprite?>();
     public UIImage fieldImage = null!;
@@ -73,6 +76,7 @@ public sealed class FieldDisplay : Component
         fieldImage.Sprite = id < fieldSprites.Length ? fieldSprites[id] : null;
         _currentField = id;
         RefreshTitle();
+        OnShown?.Invoke((FieldType)id);
     }
 
     private void RefreshTitle() => fieldTitle.Text = Localizer.Get(Prefix + (_currentField + 1).ToString(CultureInfo.InvariantCulture));

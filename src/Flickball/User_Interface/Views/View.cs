@@ -1,7 +1,9 @@
 using System;
 using System.Collections.Generic;
 using Flickball.Application.Game;
+using Flickball.Platform.Hosting;
 using Flickball.Platform.Scene;
+using Flickball.Platform.Time;
 using Flickball.Platform.UI;
 using Flickball.User_Interface.Buttons;
 using Flickball.User_Interface.Views.Animation;
@@ -24,6 +26,7 @@ public abstract class View : Component
     private CanvasGroup[] _groups = Array.Empty<CanvasGroup>();
     private PressableButton[] _buttons = Array.Empty<PressableButton>();
     private ViewAnimation? _animation;
+    private bool _madeWindowCalm;
 
     /// <summary>True from <c>Show</c> until <c>Hide</c>.</summary>
     public bool IsFocused { get; private set; }
@@ -35,6 +38,13 @@ public abstract class View : Component
 
     /// <summary>Scaled time stops while the view is shown.</summary>
     public virtual bool Pause => false;
+
+    /// <summary>
+    /// Shown over a match whose time it stopped, nothing moves but what the view animates with tweens, so the
+    /// window may idle as at the menus (endless flourishes rest after a while). Off for a view that animates
+    /// by itself every frame, such as the tutorial card's demonstration.
+    /// </summary>
+    protected virtual bool IdlesWhilePaused => false;
 
     /// <summary>The back key may leave this view.</summary>
     public virtual bool CanBeSkipped => true;
@@ -88,7 +98,7 @@ public abstract class View : Component
     {
         SceneObject.SetActive(true);
         LoadView();
-        if (Pause) TimeManager.Pause(this);
+        if (Pause) PauseTime();
         IsFocused = true;
 
         SceneObject.SetAsLastSibling();
@@ -102,7 +112,7 @@ public abstract class View : Component
 
     internal void Hide(bool goingBack)
     {
-        if (Pause) TimeManager.Resume(this);
+        if (Pause) ResumeTime();
         UnloadView();
         StopAllRoutines();
         IsFocused = false;
@@ -148,7 +158,23 @@ public abstract class View : Component
     protected override void OnDestroy()
     {
         if (IsInitialized) UnregisterEvents();
-        if (IsFocused && Pause) TimeManager.Resume(this);
+        if (IsFocused && Pause) ResumeTime();
+    }
+
+    /// <summary>Stops scaled time; the window may idle while the view is shown (see <see cref="IdlesWhilePaused"/>).</summary>
+    private void PauseTime()
+    {
+        TimeManager.Pause(this);
+        if (!IdlesWhilePaused || GameTime.TimeScale != 0f || GameWindow.MayIdle) return;
+        GameWindow.MayIdle = _madeWindowCalm = true;
+    }
+
+    private void ResumeTime()
+    {
+        TimeManager.Resume(this);
+        if (!_madeWindowCalm) return;
+        _madeWindowCalm = false;
+        GameWindow.MayIdle = GameManager.IsAtMenu();
     }
 
     private void SetButtonsRaycastable(bool set)

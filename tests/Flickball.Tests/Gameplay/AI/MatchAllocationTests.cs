@@ -85,7 +85,7 @@ public class MatchAllocationTests
                 if (bytes == 0) continue;
                 total += bytes;
                 if (++allocatingFrames <= 30)
-                    frames.AppendLine($"frame {frame} ({MatchManager.Instance?.CurrentState?.GetType().Name}): {bytes} B, {all - (AllocationTrace.TracedBytes - traced)} B outside the traced calls");
+                    frames.AppendLine($"frame {frame} ({MatchManager.Instance?.CurrentState?.GetType().Name}): {bytes} B, {all - (AllocationTrace.TracedBytes - traced)} B outside the traced calls; {AllocationTrace.ReportFrame(frame)}");
             }
             string report = $"{allocatingFrames} of {frame - firstFrame} frames allocated {total} B in all, besides {endTotal} B at the match's end\n{frames}by call site:\n{AllocationTrace.Report()}";
             _output.WriteLine(report);

@@ -1,5 +1,6 @@
 using Flickball.Gameplay.Entities.Token;
 using Flickball.Platform.Random;
+using Flickball.Platform.Storage;
 
 namespace Flickball.Tests.Gameplay.Entities;
 
@@ -27,6 +28,25 @@ public class TokenConfigTests
         s.Store.DeleteKey("Token 0");
         using var next = s.Restart();
         Assert.Equal(1, s.Store.GetInt("Token 0"));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    public void AStartSavesADefaultDiscsUnlockOnlyWhenItIsNotOneAlready(int stored, bool written)
+    {
+        var store = new BatchLog(new MemoryKeyValueStore());
+        using var s = new Services(store: store);
+        store.SetInt("Token 0", stored);
+        store.Batches.Clear();
+        store.Unbatched.Clear();
+
+        using var next = s.Restart();
+
+        Assert.Equal(1, store.GetInt("Token 0"));
+        Assert.Equal(written, store.Batches.Any(batch => batch.Contains("Token 0")));
+        Assert.DoesNotContain("Token 0", store.Unbatched);
     }
 
     [Fact]

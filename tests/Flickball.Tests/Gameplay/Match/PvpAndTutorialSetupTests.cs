@@ -115,6 +115,25 @@ public class PvpAndTutorialSetupTests
         Assert.Equal(-1, s.Store.GetInt("Current Setup"));
     }
 
+    [Theory]
+    [InlineData(false, 2, 20)]  // skipped twice (two start-ups deciding, a repeated call): paid once
+    [InlineData(true, 1, 20)]   // played to its end first: the skip finds it settled
+    public void TheTutorialIsSettledOnceHoweverOftenItIsSkipped(bool playedFirst, int skips, int gems)
+    {
+        using var s = new Services();
+        if (playedFirst)
+        {
+            MatchConfig.GetTutorial();
+            MatchConfig.OnMatchFinished(false, true);
+        }
+        bool first = MatchConfig.SkipTutorial();
+        for (int i = 1; i < skips; i++) Assert.False(MatchConfig.SkipTutorial());
+
+        Assert.Equal(!playedFirst, first);
+        Assert.True(MatchConfig.TutorialCompleted());
+        Assert.Equal((100, gems), (PlayerStats.Money, PlayerStats.Gems));
+    }
+
     [Fact]
     public void TheTutorialUsesItsAuthoredSides()
     {

@@ -40,7 +40,7 @@ public sealed class LoadingScreenTests
         bool ran = host.RunUntil(() =>
         {
             // One slice a frame, so every percentage is on screen for a frame.
-            if (screen.Operation != null) screen.Operation.FrameBudgetMilliseconds = 0;
+            if (screen.Operation != null) (screen.Operation.FrameBudgetMilliseconds, screen.Operation.FrameTargetMilliseconds) = (0, 0);
             if (screen.IsDestroyed) return true;
             if (shown.Count == 0 || shown[^1] != screen.progressText.Text) shown.Add(screen.progressText.Text);
             return false;
@@ -55,7 +55,7 @@ public sealed class LoadingScreenTests
 
     /// <summary>The real game scene behind the start screen: it builds in slices, the count only goes up, and the game takes over.</summary>
     [Fact]
-    public void TheStartSceneLoadsTheRealGameSceneAndHandsOverToItsGameManager()
+    public async Task TheStartSceneLoadsTheRealGameSceneAndHandsOverToItsGameManager()
     {
         Flickball.Platform.Storage.KeyValueStore.Current = new Flickball.Platform.Storage.MemoryKeyValueStore();
         Flickball.Gameplay.Entities.Token.TokenController.ResetRegistry();
@@ -65,18 +65,28 @@ public sealed class LoadingScreenTests
         using var host = new HeadlessHost(1280, 720);
         using var audio = new Flickball.Platform.Audio.NullAudioBackend();
         var options = new GameOptions { Host = new HostOptions() };
+        // The workers' part (sounds, art, readied pictures) is awaited first: a headless frame takes no time, so a
+        // count of frames cannot bound a wait for other threads. The frames then run the main thread's slices.
+        var staging = PictureStaging.For(host.Renderer, content);
+        await Task.WhenAll(Task.Run(() => GameScene.SharedSounds), staging.Art, staging.Menus);
+        Assert.True(SpinWait.SpinUntil(() => staging.IsPlanned, TimeSpan.FromSeconds(30)));
+        await Task.WhenAll(staging.Pictures().Select(picture => picture.Staged));
         LoadingScreen screen = null!;
-        host.Load(scene => screen = StartScene.Build(scene, host.Renderer, _ => GameScene.BuildSteps(scene, host, audio, options, content)));
+        host.Load(scene => screen = StartScene.Build(scene, host.Renderer, _ => GameScene.BuildSteps(scene, host, audio, options, content), staging.UploadFor));
         var shown = new List<int>();
+        int uploadedBeforeLoading = -1;
         bool ran = host.RunUntil(() =>
         {
             if (screen.IsDestroyed) return true;
+            if (uploadedBeforeLoading < 0 && screen.Operation != null) uploadedBeforeLoading = staging.Uploaded;
             int percent = int.Parse(screen.progressText.Text.TrimEnd('%'));
             if (shown.Count == 0 || shown[^1] != percent) shown.Add(percent);
             return false;
         }, 60 * 30);
 
         Assert.True(ran, "the start scene never handed over");
+        // The pictures went up in the fade-in's frames, so the loading itself only composed the scene.
+        Assert.Equal(staging.Pictures().Count, uploadedBeforeLoading);
         Assert.Equal(0, shown[0]);
         Assert.Equal(100, shown[^1]);
         Assert.True(shown.Count >= 3, $"the count jumped: {string.Join(", ", shown)}");

@@ -183,7 +183,8 @@ public sealed class TokenConfig : Component
         {
             foreach (var token in defaultTokens)
             {
-                if (token.Type != TokenType.Opponent) store.SetInt(_keys[token.ID], 1);
+                // A profile that owns its defaults already (every start but the first) has nothing to save.
+                if (token.Type != TokenType.Opponent && store.GetInt(_keys[token.ID]) != 1) store.SetInt(_keys[token.ID], 1);
             }
         }
     }

@@ -6,4 +6,7 @@ namespace Flickball.Gameplay.Match.Seams;
 public interface IFieldController
 {
     void SetField(FieldType type);
+
+    /// <summary>The pitch wears the theme last set (its pictures may take a few frames to get ready).</summary>
+    bool IsDressed => true;
 }

@@ -80,6 +80,7 @@ public sealed class LoadState : MatchState
         Context.FieldController?.SetField(Data.FieldType);
         Context.TeamManager.LoadTeams(Data);
         Context.MatchIntroZoom?.Prepare();
+        while (Context.FieldController is { IsDressed: false }) yield return null;
         yield return GetDelay();
         Context.MatchIntroZoom?.Play();
         Context.MatchUI.Show(Data);
@@ -132,6 +133,8 @@ public sealed class LoadState : MatchState
             Context.TeamManager.SetToFormation();
             Context.BallController.SetToFormation();
         }
+        // The intro shows the pitch in its theme: a theme not worn before gets its pictures ready first.
+        while (Context.FieldController is { IsDressed: false }) yield return null;
         yield return GetDelay();
         Context.MatchIntroZoom?.Play();
         Context.MatchUI.Show(Data);

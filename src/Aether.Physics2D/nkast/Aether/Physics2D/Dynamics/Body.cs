@@ -48,6 +48,14 @@ public class Body
 
 	internal Transform _xf;
 
+	private float _lastAngle;
+
+	private Complex _lastRotation = Complex.One;
+
+	private float _angleBefore;
+
+	private Complex _rotationBefore = Complex.One;
+
 	internal bool _island;
 
 	internal int _lock;
@@ -1085,7 +1093,7 @@ public class Body
 
 	internal void SynchronizeFixtures()
 	{
-		Transform transform = new Transform(Vector2.Zero, _sweep.A0);
+		Transform transform = new Transform(Vector2.Zero, RotationOf(_sweep.A0));
 		transform.p = _sweep.C0 - Complex.Multiply(ref _sweep.LocalCenter, ref transform.q);
 		IBroadPhase broadPhase = World.ContactManager.BroadPhase;
 		for (int i = 0; i < FixtureList._list.Count; i++)
@@ -1094,9 +1102,32 @@ public class Body
 		}
 	}
 
+	/// <summary>
+	/// The rotation of <paramref name="angle" />, as Complex.FromAngle gives it. A step asks for the angle the
+	/// body starts from and the one it ends at, and the first is the last step's second, so the last two are
+	/// kept and their cosine and sine are not taken again.
+	/// </summary>
+	private Complex RotationOf(float angle)
+	{
+		if (angle == _lastAngle)
+		{
+			return _lastRotation;
+		}
+		if (angle == _angleBefore)
+		{
+			return _rotationBefore;
+		}
+		Complex rotation = Complex.FromAngle(angle);
+		_angleBefore = _lastAngle;
+		_rotationBefore = _lastRotation;
+		_lastAngle = angle;
+		_lastRotation = rotation;
+		return rotation;
+	}
+
 	internal void SynchronizeTransform()
 	{
-		_xf.q.Phase = _sweep.A;
+		_xf.q = RotationOf(_sweep.A);
 		_xf.p = _sweep.C - Complex.Multiply(ref _sweep.LocalCenter, ref _xf.q);
 	}
 

@@ -26,6 +26,8 @@ public sealed class PitchFixtures : IFieldController, IFieldArea, IGoalShake, IC
 
     public void SetField(FieldType type) => _field.SetField(type);
 
+    public bool IsDressed => _field.IsDressed;
+
     public Vector2 GetHomeTokenPoint(ITokenController token, Side side) =>
         token is PitchToken disc ? _area.GetHomeTokenPoint(disc.Token, side) : token.Position;
 

@@ -1,0 +1,50 @@
+using Flickball.Platform.Hosting;
+
+namespace Flickball.Platform.Tests.Hosting;
+
+public class IdleCollectionTests
+{
+    [Fact]
+    public void UnderAWindowTheCollectionWaitsForTheIdleMomentAndRunsThereOnce()
+    {
+        var window = new StillWindow();
+        GameWindow.Attach(window, vsync: false);
+        try
+        {
+            int before = GC.CollectionCount(2);
+            IdleCollection.Request();
+            Assert.True(IdleCollection.IsPending);
+            Assert.Equal(before, GC.CollectionCount(2));
+
+            IdleCollection.RunIfPending();
+            IdleCollection.RunIfPending();
+
+            Assert.False(IdleCollection.IsPending);
+            Assert.Equal(before + 1, GC.CollectionCount(2));
+        }
+        finally
+        {
+            GameWindow.Detach(window);
+        }
+    }
+
+    [Fact]
+    public void WithoutAWindowTheCollectionRunsAtOnce()
+    {
+        using var host = new HeadlessHost();
+        int before = GC.CollectionCount(2);
+
+        IdleCollection.Request();
+
+        Assert.False(IdleCollection.IsPending);
+        Assert.True(GC.CollectionCount(2) > before);
+    }
+
+    private sealed class StillWindow : IWindowControl
+    {
+        public bool IsFullscreen => false;
+        public WindowPlacement Placement => new(0, 0, 1280, 720);
+        public void SetFullscreen(bool fullscreen) { }
+        public void SetVSync(bool vsync) { }
+    }
+}
