@@ -24,8 +24,6 @@ public static class GameLauncher
 
     public static int Run(GameOptions options)
     {
-        // The database driver loads while the options, the display and the data folder are looked at.
-        _ = SqliteKeyValueStore.WarmUp();
         var host = options.Host;
         bool headless = host.Headless || options.Autoplay is { Windowed: false };
         // Asked before anything else: without a display the window library would end the process with a crash.

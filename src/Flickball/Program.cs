@@ -1,5 +1,6 @@
 using System;
 using Flickball.Platform.Hosting;
+using Flickball.Platform.Storage;
 
 namespace Flickball;
 
@@ -9,6 +10,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The database driver loads while the options, the display and the data folder are looked at.
+        _ = SqliteKeyValueStore.WarmUp();
         if (!GameOptions.TryParse(args, out var options, out var line, out string error))
         {
             Console.Error.WriteLine($"flickball: {error}");
