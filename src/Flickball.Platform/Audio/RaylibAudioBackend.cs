@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Flickball.Platform.Audio;
 
 /// <summary>
-/// Sound through Raylib's audio device. A clip becomes one Raylib sound (its samples uploaded once);
-/// each one-off voice plays on an alias of it, kept for reuse. Looping voices are music streams read
-/// from the clip's WAV bytes in native memory, so the loop point is seamless.
+/// Sound through Raylib's audio device. A loaded clip is kept as WAV bytes in native memory. The first time it
+/// plays once it becomes a Raylib sound (converted to the device's format, some four times the bytes), and its
+/// WAV bytes go; each one-off voice plays on an alias of that sound, kept for reuse. Looping voices are music
+/// streams read from the WAV bytes, so the loop point is seamless and a looping clip is never converted whole.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -27,16 +28,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public void Load(AudioClip clip)
     {
         if (_clips.ContainsKey(clip)) return;
-        byte[] wav = WavWriter.ToBytes(clip);
-        // The device has its own copy from here on; a clip from the sound cache reads its samples again if asked.
-        clip.ReleaseSamples();
-        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        // Music streams read the file as they play, so its bytes must stay put for the clip's lifetime.
-        var native = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>(native, wav.Length));
-        _clips[clip] = new LoadedClip(sound, native, wav.Length);
+        var loaded = new LoadedClip();
+        loaded.KeepWav(clip);
+        _clips[clip] = loaded;
     }
 
     public void Unload(AudioClip clip)
@@ -48,8 +42,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         if (!_clips.Remove(clip, out var loaded)) return;
         foreach (var alias in loaded.FreeAliases) Raylib.UnloadSoundAlias(alias);
-        Raylib.UnloadSound(loaded.Sound);
-        NativeMemory.Free(loaded.WavBytes);
+        if (loaded.HasSound) Raylib.UnloadSound(loaded.Sound);
+        loaded.FreeWav();
     }
 
     public int Start(AudioClip clip, float gain, float pitch, bool loop)
@@ -63,6 +57,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         PlayingVoice voice;
         if (loop)
         {
+            // Music streams read the WAV bytes as they play; a clip played once before gave them up and makes them again.
+            if (loaded.WavBytes == null) loaded.KeepWav(clip);
             Music music;
             fixed (byte* fileType = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, loaded.WavBytes, loaded.WavLength);
             music.Looping = true;
@@ -74,6 +70,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         else
         {
+            if (!loaded.HasSound)
+            {
+                loaded.MakeSound();
+                if (!IsStreaming(clip)) loaded.FreeWav();
+            }
             var alias = loaded.FreeAliases.Count > 0 ? loaded.FreeAliases.Pop() : Raylib.LoadSoundAlias(loaded.Sound);
             Raylib.SetSoundVolume(alias, gain);
             Raylib.SetSoundPitch(alias, pitch);
@@ -132,6 +133,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.CloseAudioDevice();
     }
 
+    private bool IsStreaming(AudioClip clip)
+    {
+        foreach (int handle in _streaming)
+        {
+            if (_voices.TryGetValue(handle, out var voice) && voice.Clip == clip) return true;
+        }
+        return false;
+    }
+
     private static void StopVoice(PlayingVoice voice, LoadedClip? loaded)
     {
         if (voice.IsMusic)
@@ -147,12 +157,45 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    private sealed class LoadedClip(Sound sound, byte* wavBytes, int wavLength)
+    /// <summary>What the device holds of a clip: its WAV bytes (for streams, and to make the sound from), its sound once played once.</summary>
+    private sealed class LoadedClip
     {
-        public readonly Sound Sound = sound;
-        public readonly byte* WavBytes = wavBytes;
-        public readonly int WavLength = wavLength;
+        public Sound Sound;
+        public bool HasSound;
+        public byte* WavBytes;
+        public int WavLength;
         public readonly Stack<Sound> FreeAliases = new();
+
+        public void KeepWav(AudioClip clip)
+        {
+            byte[] wav = WavWriter.ToBytes(clip);
+            // The device has its own copy from here on; a clip from the sound cache reads its samples again if asked.
+            clip.ReleaseSamples();
+            // Music streams read the bytes as they play, so they must stay put while the clip is loaded.
+            WavBytes = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+            WavLength = wav.Length;
+            wav.CopyTo(new Span<byte>(WavBytes, wav.Length));
+        }
+
+        /// <summary>Converts the clip for one-off voices, from its WAV bytes.</summary>
+        public void MakeSound()
+        {
+            fixed (byte* fileType = ".wav\0"u8)
+            {
+                var wave = Raylib.LoadWaveFromMemory((sbyte*)fileType, WavBytes, WavLength);
+                Sound = Raylib.LoadSoundFromWave(wave);
+                Raylib.UnloadWave(wave);
+            }
+            HasSound = true;
+        }
+
+        public void FreeWav()
+        {
+            if (WavBytes == null) return;
+            NativeMemory.Free(WavBytes);
+            WavBytes = null;
+            WavLength = 0;
+        }
     }
 
     private readonly record struct PlayingVoice(AudioClip Clip, Sound Alias, Music Music, bool IsMusic);

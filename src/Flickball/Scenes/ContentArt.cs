@@ -45,9 +45,10 @@ public static class ContentArt
             {
                 Check(content);
                 var drawn = new SpriteLibrary();
-                GameArt.RegisterAll(drawn);
+                var menus = new SpriteLibrary();
+                System.Threading.Tasks.Parallel.Invoke(() => GameArt.RegisterAll(drawn), () => MenuArt.DrawOwnInto(menus));
                 RegisterAll(drawn, content);
-                MenuArt.DrawOwnInto(drawn);
+                foreach (string name in menus.Names) drawn.Register(name, menus.Get(name));
                 SpriteCache.Save(path, drawn);
                 CacheFiles.ForgetOthers(path, CachePrefix);
                 // Read back as any later start would: the pixels then live in the file, not in memory.

@@ -180,26 +180,22 @@ public static class GameScene
     {
         yield return 0.05f;
         var sounds = Task.Run(() => Sounds.Value);
-        // The scene's first fixed step after it wakes up then finds the physics engine's step compiled.
-        _ = Task.Run(EngineWarmUp.Run);
         var staging = PictureStaging.For(host.Renderer, content);
-        while (!sounds.IsCompleted || !staging.IsPlanned)
-        {
-            yield return SceneLoadOperation.Waiting;
-            yield return sounds.IsCompleted || staging.Art.IsCompleted ? 0.5f : 0.3f;
-        }
+        while (!sounds.IsCompleted || !staging.IsPlanned) yield return SceneLoadOperation.Waiting;
         // Rethrows here what went wrong there (a content fault in a recipe stops start-up as before).
         _ = sounds.GetAwaiter().GetResult();
         var pictures = staging.Pictures();
         // Each texture is readied on a worker and only copied up here, a few at a time (the loader's frame budget).
-        for (int i = 0; i < pictures.Count; i++)
+        // Those the start screen copied up while it faded in are done: the percentage shares out what is left.
+        int first = staging.Uploaded;
+        float uploaded = Slices.Within(0.1f, 0.6f, (pictures.Count - first) / (float)Math.Max(1, pictures.Count));
+        yield return 0.1f;
+        while (staging.Uploaded < pictures.Count)
         {
-            while (!pictures[i].Staged.IsCompleted) yield return SceneLoadOperation.Waiting;
-            host.Renderer.Prepare(pictures[i].Picture);
-            yield return 0.6f + 0.2f * (i + 1) / pictures.Count;
+            if (!staging.TryUploadNext()) yield return SceneLoadOperation.Waiting;
+            else yield return Slices.Within(0.1f, uploaded, (staging.Uploaded - first) / (float)(pictures.Count - first));
         }
-        yield return 0.8f;
-        foreach (float part in Compose(scene, host, audio, options, content, null, new Composed<MenuScene>())) yield return Slices.Within(0.8f, 1f, part);
+        foreach (float part in Compose(scene, host, audio, options, content, null, new Composed<MenuScene>())) yield return Slices.Within(uploaded, 1f, part);
     }
 
     /// <summary>The scene-wide services (catalogs, stats, the profile and the match registry), one a slice.</summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.Linq;
 using System.Threading;
 using System.Threading.Tasks;
@@ -24,6 +25,7 @@ internal sealed class PictureStaging
     private readonly GameContent _content;
     private readonly Task<IReadOnlyList<(Sprite Picture, Task Staged)>> _library;
     private readonly Task<IReadOnlyList<(Sprite Picture, Task Staged)>> _menus;
+    private List<(Sprite Picture, Task Staged)>? _pictures;
 
     private PictureStaging(IRenderBackend renderer, GameContent content)
     {
@@ -59,7 +61,29 @@ internal sealed class PictureStaging
     {
         _ = Art.GetAwaiter().GetResult();
         _ = Menus.GetAwaiter().GetResult();
-        return [.. _library.GetAwaiter().GetResult(), .. _menus.GetAwaiter().GetResult()];
+        return _pictures ??= [.. _library.GetAwaiter().GetResult(), .. _menus.GetAwaiter().GetResult()];
+    }
+
+    /// <summary>How many of <see cref="Pictures"/>, from the first, the window has (main thread only).</summary>
+    public int Uploaded { get; private set; }
+
+    /// <summary>Copies the next picture up if it is ready for it; false while it is not (or none is left). Main thread only.</summary>
+    public bool TryUploadNext()
+    {
+        if (!IsPlanned) return false;
+        var pictures = Pictures();
+        if (Uploaded == pictures.Count || !pictures[Uploaded].Staged.IsCompleted) return false;
+        _renderer.Prepare(pictures[Uploaded].Picture);
+        Uploaded++;
+        return true;
+    }
+
+    /// <summary>Copies pictures up, in order, for as long as they are ready and <paramref name="milliseconds"/> last; true once all are up.</summary>
+    public bool UploadFor(double milliseconds)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < milliseconds && TryUploadNext()) { }
+        return IsPlanned && Uploaded == Pictures().Count;
     }
 
     /// <summary>The library's pictures but the pitch themes that wait for their match (<see cref="PitchArt.ThemeTextures"/>).</summary>

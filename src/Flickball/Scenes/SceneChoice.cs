@@ -27,8 +27,8 @@ public static class SceneChoice
             GameScene.Build(scene, host, audio, options, content);
             return;
         }
-        // The game scene's pictures are readied for upload from now on, through the start scene's fade-in.
-        _ = PictureStaging.For(host.Renderer, content);
-        StartScene.Build(scene, host.Renderer, _ => GameScene.BuildSteps(scene, host, audio, options, content));
+        // The game scene's pictures are readied for upload from now on, and copied up through the start scene's fade-in.
+        var staging = PictureStaging.For(host.Renderer, content);
+        StartScene.Build(scene, host.Renderer, _ => GameScene.BuildSteps(scene, host, audio, options, content), staging.UploadFor);
     }
 }

@@ -23,7 +23,8 @@ public static class StartScene
     /// <summary>Readies that picture for the window on a worker (edges bled, smaller levels made), so the first frame only copies it up.</summary>
     public static void StageAhead(IRenderBackend renderer) => MenuArt.StageBallAhead(renderer);
 
-    public static LoadingScreen Build(SceneRuntime scene, IRenderBackend renderer, Func<SceneObject, IEnumerable<float>> gameScene)
+    /// <param name="prepareAhead">Main-thread preparation run in the frames before the loading starts (see <see cref="PrepareAhead"/>).</param>
+    public static LoadingScreen Build(SceneRuntime scene, IRenderBackend renderer, Func<SceneObject, IEnumerable<float>> gameScene, Func<double, bool>? prepareAhead = null)
     {
         if (scene.GetSystem<TweenManager>() == null) scene.AddSystem(new TweenManager());
         var canvas = new UICanvas(scene, renderer, name: "Start Canvas");
@@ -46,7 +47,7 @@ public static class StartScene
         var percent = kit.Text(screen.SceneObject, "Percent", UiKit.Center, new Vector2(0f, -240f), new Vector2(400f, 60f), "0%", UiKit.Body, MenuArt.Muted);
 
         var holder = scene.CreateObject("Start Scene");
-        return holder.Add(new LoadingScreen
+        var loading = holder.Add(new LoadingScreen
         {
             progressText = percent,
             canvasGroup = group,
@@ -54,5 +55,7 @@ public static class StartScene
             gameScene = gameScene,
             startScene = new[] { holder, root },
         });
+        if (prepareAhead != null) holder.Add(new PrepareAhead { screen = loading, prepare = prepareAhead });
+        return loading;
     }
 }

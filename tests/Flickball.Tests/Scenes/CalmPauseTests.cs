@@ -102,4 +102,17 @@ public sealed class CalmPauseTests : IDisposable
         Assert.True(_game.Host.RunUntil(GameManager.IsAtMenu, 60 * 10));
         Assert.True(GameWindow.MayIdle);
     }
+
+    [Fact]
+    public void TheTutorialCardWhoseDemonstrationMovesEveryFrameIsDrawnEveryFrame()
+    {
+        _game.Start();
+        _game.Host.RunSeconds(3f);
+        _game.Click(_game.ScreenCentre);
+        Assert.True(_game.Host.RunUntil(() => ViewManager.TryGet<TutorialView>(out var view) && view.IsFocused, 60 * 10), $"state: {_game.State}");
+        Assert.Equal(0f, GameTime.TimeScale);
+        Assert.False(GameWindow.MayIdle);
+        _game.Host.RunSeconds((float)CalmRedraw.QuietBeforeRest + 0.5f);
+        Assert.Equal(60, Presented(1f));
+    }
 }

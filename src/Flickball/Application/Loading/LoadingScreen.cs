@@ -18,8 +18,11 @@ public sealed class LoadingScreen : Component
     public UIText progressText = null!;
     public CanvasGroup canvasGroup = null!;
 
-    /// <summary>Seconds of the fade-in before loading starts (typical 0.3).</summary>
-    public float fadeInDuration = 0.3f;
+    /// <summary>
+    /// Seconds of the fade-in before loading starts (typical 0.2: long enough to read as a fade, short because
+    /// the scene's loading waits for it; what the loading needs from workers is made meanwhile).
+    /// </summary>
+    public float fadeInDuration = 0.2f;
 
     /// <summary>
     /// Milliseconds a frame may take while the game scene builds (typical 32, a 30 fps screen): the build fills

@@ -112,16 +112,23 @@ public sealed class RollingDetector : Component
         return SteppedRoutine.Done;
     }
 
-    private void Register(RollingBehaviour behaviour) => _behaviours.Add(behaviour);
+    // The bodies' events are class-wide: a detector takes only those of its own scene, so a scene built after
+    // another in the same process (a test, a reloaded game) neither feeds the other's lists nor ends its rolling.
+    private bool IsOurs(RollingBehaviour behaviour) => behaviour.IsAttached && behaviour.Scene == Scene;
+
+    private void Register(RollingBehaviour behaviour)
+    {
+        if (IsOurs(behaviour)) _behaviours.Add(behaviour);
+    }
 
     private void DetectStarted(RollingBehaviour behaviour)
     {
-        if (_isActive) _detected.Add(behaviour);
+        if (_isActive && IsOurs(behaviour)) _detected.Add(behaviour);
     }
 
     private void DetectStopped(RollingBehaviour behaviour)
     {
-        if (!_isActive) return;
+        if (!_isActive || !IsOurs(behaviour)) return;
         _detected.Remove(behaviour);
         if (_detected.Count > 0 || stopDecidedElsewhere) return;
         // Listeners run while detection is still on; the bodies are stopped right after them.

@@ -39,6 +39,13 @@ public abstract class View : Component
     /// <summary>Scaled time stops while the view is shown.</summary>
     public virtual bool Pause => false;
 
+    /// <summary>
+    /// Shown over a match whose time it stopped, nothing moves but what the view animates with tweens, so the
+    /// window may idle as at the menus (endless flourishes rest after a while). Off for a view that animates
+    /// by itself every frame, such as the tutorial card's demonstration.
+    /// </summary>
+    protected virtual bool IdlesWhilePaused => false;
+
     /// <summary>The back key may leave this view.</summary>
     public virtual bool CanBeSkipped => true;
 
@@ -154,14 +161,11 @@ public abstract class View : Component
         if (IsFocused && Pause) ResumeTime();
     }
 
-    /// <summary>
-    /// Stops scaled time. Over a match whose time this stopped nothing moves but what the views animate
-    /// themselves (their tweens, a hover), so the window may idle as at the menus until the view goes.
-    /// </summary>
+    /// <summary>Stops scaled time; the window may idle while the view is shown (see <see cref="IdlesWhilePaused"/>).</summary>
     private void PauseTime()
     {
         TimeManager.Pause(this);
-        if (GameTime.TimeScale != 0f || GameWindow.MayIdle) return;
+        if (!IdlesWhilePaused || GameTime.TimeScale != 0f || GameWindow.MayIdle) return;
         GameWindow.MayIdle = _madeWindowCalm = true;
     }
 

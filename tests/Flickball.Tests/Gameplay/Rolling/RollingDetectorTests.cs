@@ -58,6 +58,45 @@ public class RollingDetectorTests
         Assert.All(_bodies, b => Assert.Equal(Vector2.Zero, b.Body.Velocity));
     }
 
+    [Fact]
+    public void ADetectorWatchesOnlyTheBodiesOfItsOwnSceneNotThoseOfASceneBuiltAfterIt()
+    {
+        Build(2);
+        _detector.Activate();
+        _host.RunSeconds(0.3f);
+        Assert.True(_detector.IsActive);
+
+        // A second scene in the same process, as the next test builds while this one's is still alive.
+        var other = new HeadlessHost();
+        RollingDetector otherDetector = null!;
+        Rigidbody otherBody = null!;
+        int otherStops = 0;
+        other.Load(scene =>
+        {
+            scene.AddSystem(new TweenManager()).MakeCurrent();
+            scene.AddSystem(new PhysicsWorld());
+            otherDetector = scene.CreateObject("Pitch").Add(new RollingDetector(_settings));
+            otherDetector.OnRollingStopped += () => otherStops++;
+            var obj = scene.CreateObject("Body");
+            otherBody = obj.Add(new Rigidbody { LinearDrag = 1.5f });
+            obj.Add(new CircleCollider { Radius = 0.45f });
+            obj.Add(new RollingBehaviour(otherBody, _settings));
+        });
+        other.RunFrame(1f / 60f);
+        Assert.Equal(2, _detector.Behaviours.Count);
+        Assert.Single(otherDetector.Behaviours);
+
+        otherBody.Velocity = new Vector2(3f, 0f);
+        otherDetector.Activate();
+        other.RunSeconds(0.3f);
+        Assert.Single(otherDetector.Detected);
+        Assert.Empty(_detector.Detected);
+        Assert.True(other.RunUntil(() => otherStops > 0, 60 * 10));
+        Assert.Equal(0, _stoppedEvents);
+        Assert.True(_detector.IsActive);
+        other.Scene.Clear();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

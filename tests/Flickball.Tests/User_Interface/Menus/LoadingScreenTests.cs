@@ -72,17 +72,21 @@ public sealed class LoadingScreenTests
         Assert.True(SpinWait.SpinUntil(() => staging.IsPlanned, TimeSpan.FromSeconds(30)));
         await Task.WhenAll(staging.Pictures().Select(picture => picture.Staged));
         LoadingScreen screen = null!;
-        host.Load(scene => screen = StartScene.Build(scene, host.Renderer, _ => GameScene.BuildSteps(scene, host, audio, options, content)));
+        host.Load(scene => screen = StartScene.Build(scene, host.Renderer, _ => GameScene.BuildSteps(scene, host, audio, options, content), staging.UploadFor));
         var shown = new List<int>();
+        int uploadedBeforeLoading = -1;
         bool ran = host.RunUntil(() =>
         {
             if (screen.IsDestroyed) return true;
+            if (uploadedBeforeLoading < 0 && screen.Operation != null) uploadedBeforeLoading = staging.Uploaded;
             int percent = int.Parse(screen.progressText.Text.TrimEnd('%'));
             if (shown.Count == 0 || shown[^1] != percent) shown.Add(percent);
             return false;
         }, 60 * 30);
 
         Assert.True(ran, "the start scene never handed over");
+        // The pictures went up in the fade-in's frames, so the loading itself only composed the scene.
+        Assert.Equal(staging.Pictures().Count, uploadedBeforeLoading);
         Assert.Equal(0, shown[0]);
         Assert.Equal(100, shown[^1]);
         Assert.True(shown.Count >= 3, $"the count jumped: {string.Join(", ", shown)}");

@@ -19,6 +19,7 @@ public sealed class HomeView : View
 
     public override int Layer => 1;
     public override bool Pause => true;
+    protected override bool IdlesWhilePaused => true;
 
     public bool AddsMoney => _addMoney;
 

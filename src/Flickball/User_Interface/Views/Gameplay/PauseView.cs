@@ -13,6 +13,7 @@ public sealed class PauseView : View
 
     public override int Layer => 1;
     public override bool Pause => true;
+    protected override bool IdlesWhilePaused => true;
 
     protected override IFocusable? DefaultFocus => playButton;
 
