@@ -26,6 +26,12 @@ public sealed class WorldRenderer : ISceneSystem
     /// <summary>Clear the screen before drawing (the world is the first thing drawn in a frame).</summary>
     public bool ClearScreen { get; set; } = true;
 
+    /// <summary>
+    /// An opaque screen covers the whole window (the start screen): the world is not drawn under it, only the
+    /// screen cleared. On the window's software rasteriser the hidden pitch cost each frame's present up to 15 ms.
+    /// </summary>
+    public bool Covered { get; set; }
+
     /// <summary>The renderers drawn in the last frame, in drawing order.</summary>
     public IReadOnlyList<Renderer> DrawOrder => _drawOrder;
 
@@ -34,6 +40,11 @@ public sealed class WorldRenderer : ISceneSystem
     public void Draw()
     {
         if (ClearScreen) Backend.Clear(Camera.BackgroundColor);
+        if (Covered)
+        {
+            _drawOrder.Clear();
+            return;
+        }
         CollectAndSort();
         for (int i = 0; i < _drawOrder.Count; i++)
         {

@@ -4,6 +4,7 @@ using Flickball.Application.Game;
 using Flickball.Audio;
 using Flickball.Platform.Hosting;
 using Flickball.Platform.Input;
+using Flickball.Platform.Rendering;
 using Flickball.Platform.Scene;
 using Flickball.Platform.UI;
 using Flickball.Tools;
@@ -39,6 +40,7 @@ public sealed class LoadingUI : Component, ILoadingScreen, IPointerClickHandler
     public void Show()
     {
         SceneObject.SetActive(true);
+        CoverWorld(true);
         StartupMilestones.StartScreenShown();
         StartRoutine(ShowRoutine());
     }
@@ -56,10 +58,20 @@ public sealed class LoadingUI : Component, ILoadingScreen, IPointerClickHandler
         if (!_clickEnabled) return;
         // Before the game goes on, which may calm the window again for the menus.
         GameWindow.MayIdle = false;
+        // The backdrop starts fading out: the pitch shows through from now on.
+        CoverWorld(false);
         StartRoutine(HideRoutine());
         SoundManager.PlaySound(tapSound);
         OnConfirmed?.Invoke();
         _clickEnabled = false;
+    }
+
+    protected override void OnDisable() => CoverWorld(false);
+
+    /// <summary>While the opaque backdrop is up, nothing of the world under it is drawn.</summary>
+    private void CoverWorld(bool covered)
+    {
+        if (Scene.GetSystem<WorldRenderer>() is { } world) world.Covered = covered;
     }
 
     private IEnumerator ShowRoutine()

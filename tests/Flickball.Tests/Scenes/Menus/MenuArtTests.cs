@@ -32,4 +32,17 @@ public sealed class MenuArtTests
         Assert.Equal(art.Glow.Pixels, alone.Glow.Pixels);
         Assert.Equal(art.Shop.Gift.Pixels, alone.Shop.Gift.Pixels);
     }
+
+    /// <summary>The start screen leaves the pitch under its backdrop undrawn on the strength of this.</summary>
+    [Fact]
+    public void TheBackdropIsOpaqueEverywhere()
+    {
+        var pixels = new MenuArt().Backdrop.Pixels;
+        int seeThrough = 0;
+        for (int i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255) seeThrough++;
+        }
+        Assert.Equal(0, seeThrough);
+    }
 }
