@@ -39,6 +39,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend(FontAtlas? face)
     {
         LoadFont(face);
+        MipSamplingWarmUp.Run();
     }
 
     /// <summary>The file the text face came from, or null for the built-in font.</summary>
