@@ -36,6 +36,8 @@ public static class SandboxScene
         var context = new StateContext { BuildCode = GameScene.BuildCode, SkipLoading = true, SkipTutorial = !guide, IgnoreMatch = true };
         GameScene.Build(scene, host, audio, options, content, context);
         scene.CreateObject("Sandbox").Add(new SandboxOpener(name));
+        // Built in one go, like the start screen's loading: its dead buffers go back at the first calm moment.
+        IdleCollection.Request();
     }
 
     /// <summary>
