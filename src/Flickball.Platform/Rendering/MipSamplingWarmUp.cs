@@ -5,14 +5,13 @@ using RaylibColor = Raylib_cs.Color;
 namespace Flickball.Platform.Rendering;
 
 /// <summary>
-/// Draws one invisible pixel from a tiny mip-mapped texture of each shape class (power-of-two sides or
-/// not, across and down) while the window opens, before its first frame. A software rasteriser compiles
-/// its sampling program for trilinear textures on the first draw of each class, 70-150 ms on the main
-/// thread, and keeps the result on disk for the next start only under the key of the texture that made
-/// it: left to the game's own pictures, whichever comes first is compiled, so a start a few frames in
-/// stalled on a different picture each time and never ran out of them. Drawing the same four small
-/// textures first every time makes their programs the ones kept, found on disk from the next starts
-/// on, and the game's pictures then reuse them (about 8 ms here once the cache holds them).
+/// Draws one invisible pixel from each of four tiny mip-mapped textures (each side a power of two or not)
+/// while the window opens, before its first frame. The software rasteriser compiles a program for sampling
+/// a trilinear texture on its first draw (70-150 ms on the main thread) and keeps it in its disk cache; a
+/// start compiles at most one it does not find there, for whichever picture is drawn first. Left to the
+/// game's pictures, of many sizes, a start stalled a few frames in on a different picture each time, start
+/// after start. With these four drawn first, each start's compile happens here, before anything is on
+/// screen, and once the cache holds them (a few starts) nothing compiles at all: about 8 ms.
 /// </summary>
 internal static class MipSamplingWarmUp
 {
