@@ -21,14 +21,7 @@ public static class EngineWarmUp
     {
         var world = new World(AVector2.Zero);
         var tuning = PhysicsTuning.Game;
-        var iterations = new SolverIterations
-        {
-            VelocityIterations = tuning.VelocityIterations,
-            PositionIterations = tuning.PositionIterations,
-            TOIVelocityIterations = tuning.ToiVelocityIterations,
-            TOIPositionIterations = tuning.ToiPositionIterations,
-            AutoClearForces = true,
-        };
+        var iterations = tuning.SolverIterations();
         var walls = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         walls.CreateFixture(new PolygonShape(PolygonTools.CreateRectangle(0.5f, 4f, new AVector2(-6f, 0f), 0f), 0f));
         walls.CreateFixture(new PolygonShape(PolygonTools.CreateRectangle(0.5f, 4f, new AVector2(6f, 0f), 0f), 0f));

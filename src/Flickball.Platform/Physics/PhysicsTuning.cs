@@ -1,3 +1,5 @@
+using nkast.Aether.Physics2D.Dynamics;
+
 namespace Flickball.Platform.Physics;
 
 /// <summary>
@@ -39,5 +41,15 @@ public sealed record PhysicsTuning
         PositionIterations = 2,
         ToiVelocityIterations = 4,
         ToiPositionIterations = 6,
+    };
+
+    /// <summary>The engine's solver passes for a world stepped with this tuning.</summary>
+    internal SolverIterations SolverIterations() => new()
+    {
+        VelocityIterations = VelocityIterations,
+        PositionIterations = PositionIterations,
+        TOIVelocityIterations = ToiVelocityIterations,
+        TOIPositionIterations = ToiPositionIterations,
+        AutoClearForces = true,
     };
 }

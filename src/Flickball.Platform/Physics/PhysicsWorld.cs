@@ -71,14 +71,7 @@ public sealed class PhysicsWorld : ISceneSystem
         set
         {
             _tuning = value ?? throw new ArgumentNullException(nameof(value));
-            _iterations = new SolverIterations
-            {
-                VelocityIterations = value.VelocityIterations,
-                PositionIterations = value.PositionIterations,
-                TOIVelocityIterations = value.ToiVelocityIterations,
-                TOIPositionIterations = value.ToiPositionIterations,
-                AutoClearForces = true,
-            };
+            _iterations = value.SolverIterations();
             foreach (var rigidbody in _rigidbodies) rigidbody.ApplyTuning(value);
         }
     }
